@@ -1,0 +1,8 @@
+namespace LintasJawa.Platform.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
