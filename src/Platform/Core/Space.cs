@@ -1,0 +1,7 @@
+namespace LintasJawa.Platform.Core;
+
+public enum Space
+{
+    Self,
+    World,
+}
