@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace LintasJawa.Platform.Input;
+
+/// <summary>
+/// The raw state of every device at the start of a frame, filled by the backend. Positions are
+/// window pixels with the origin at the top left. Reused every frame: no allocation.
+/// </summary>
+public sealed class InputSnapshot
+{
+    public const int MouseButtonCount = 3;
+    public const int GamepadButtonCount = 32;
+    public const int GamepadAxisCount = 8;
+
+    public readonly bool[] KeysDown = new bool[Enum.GetValues<Key>().Length];
+    public readonly bool[] MouseButtonsDown = new bool[MouseButtonCount];
+    public readonly List<TouchPoint> Touches = new(10);
+    public readonly bool[] GamepadButtonsDown = new bool[GamepadButtonCount];
+
+    /// <summary>Left stick x/y, right stick x/y, left trigger, right trigger (triggers 0..1, sticks −1..1, y down positive as devices report it).</summary>
+    public readonly float[] GamepadAxes = new float[GamepadAxisCount];
+
+    /// <summary>Characters typed this frame, for text fields.</summary>
+    public readonly List<char> TypedCharacters = new(8);
+
+    public Vector2 MousePosition;
+    public float MouseWheel;
+    public bool MousePresent = true;
+    public bool GamepadConnected;
+    public string GamepadName = "";
+
+    /// <summary>Acceleration in units of g, device axes; a phone lying flat reads (0, 0, −1).</summary>
+    public Vector3 Acceleration = new(0, 0, -1);
+
+    public int WindowWidth = 1280;
+    public int WindowHeight = 720;
+    public bool WindowFocused = true;
+    public bool WindowMinimized;
+    public bool QuitRequested;
+
+    /// <summary>Paths of files dropped on the window this frame.</summary>
+    public readonly List<string> DroppedFiles = new();
+
+    public void ClearFrameEvents()
+    {
+        TypedCharacters.Clear();
+        DroppedFiles.Clear();
+        MouseWheel = 0;
+    }
+}
