@@ -36,6 +36,9 @@ public sealed class GameTime
 
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>Between the start and the end of a frame.</summary>
+    public bool InFrame { get; private set; }
+
     public float TimeScale
     {
         get => _timeScale;
@@ -47,6 +50,7 @@ public sealed class GameTime
 
     internal void BeginFrame(float realSeconds)
     {
+        InFrame = true;
         if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
         float clamped = MathF.Min(realSeconds, MaximumDeltaTime);
         UnscaledDeltaTime = clamped;
@@ -62,5 +66,9 @@ public sealed class GameTime
         PhysicsBacklog -= FixedDeltaTime;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 }

@@ -137,7 +137,8 @@ public sealed class Sequence : IAwaitable
         if (state != WaitState.UnscaledSeconds) _carriedUnscaled = double.NaN;
         State = state;
         DueTime = due;
-        WaitFrame = _runner.Time.FrameCount;
+        // A wait begun between frames is over at the next frame; one begun inside a frame, at the one after.
+        WaitFrame = _runner.Time.InFrame ? _runner.Time.FrameCount : _runner.Time.FrameCount - 1;
         Condition = null;
         Awaited = null;
     }
