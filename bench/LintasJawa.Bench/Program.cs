@@ -1,0 +1,24 @@
+using LintasJawa.Bench.Core;
+
+namespace LintasJawa.Bench;
+
+/// <summary>Runs one benchmark by name and prints its figures.</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, (string About, Action<string[]> Run)> Benchmarks = new()
+    {
+        ["frame-loop"] = ("frame-loop overhead with 10,000 behaviours", FrameLoopBench.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var bench))
+        {
+            Console.WriteLine("usage: dotnet run -c Release --project bench/LintasJawa.Bench -- <name> [options]");
+            foreach (var (name, (about, _)) in Benchmarks) Console.WriteLine($"  {name,-14} {about}");
+            return args.Length == 0 ? 0 : 2;
+        }
+        bench.Run(args[1..]);
+        return 0;
+    }
+}
