@@ -76,7 +76,7 @@ public class GameRandomTests
     [Theory]
     [InlineData(5, 5)]
     [InlineData(5, 4)]
-    [InlineData(0, 0)] // Part 2.5: a random integer in [0, XTiles − 2] with one tile is always 0
+    [InlineData(0, 0)] // a random integer in [0, XTiles − 2] with one tile is always 0
     public void Int_range_empty_gives_min(int min, int max) => Assert.Equal(min, new GameRandom(1).Range(min, max));
 
     [Fact]
@@ -106,7 +106,7 @@ public class GameRandomTests
     [Theory]
     [InlineData(2f, 3f)]
     [InlineData(-2f, 2f)]
-    [InlineData(3f, 5f)] // Part 3.8: a timer uniform in [3, 5]
+    [InlineData(3f, 5f)] // a walker's timer uniform in [3, 5]
     [InlineData(5f, 2f)] // reversed bounds: between them
     public void Float_range_stays_within_both_bounds(float a, float b)
     {

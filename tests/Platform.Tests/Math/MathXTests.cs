@@ -98,13 +98,13 @@ public class MathXTests
         Near.Equal(expected, MathX.LerpAngle(a, b, t), 1e-3f);
 
     [Fact]
-    public void LerpAngle_matches_Part_4_1_definition_over_a_grid()
+    public void LerpAngle_matches_the_camera_definition_over_a_grid()
     {
         for (float a = -720f; a <= 720f; a += 37.5f)
         for (float b = -720f; b <= 720f; b += 41.25f)
         for (float t = -0.5f; t <= 1.5f; t += 0.25f)
         {
-            // Part 4.1, literally, in double.
+            // The camera's definition, literally, in double.
             double d = (double)b - a;
             d -= System.Math.Floor(d / 360.0) * 360.0;
             d = System.Math.Min(System.Math.Max(d, 0.0), 360.0);
@@ -170,7 +170,7 @@ public class MathXTests
     [InlineData(0.25f, 0f)] // 0.5 thousandths rounds to the even 0
     [InlineData(0.75f, 0.002f)] // 1.5 thousandths rounds to 2
     [InlineData(-500f, -1f)]
-    public void Part_2_2_GetInput_examples(float wheelAngle, float expected) =>
+    public void Steering_wheel_input_rounds_to_thousandths_half_to_even(float wheelAngle, float expected) =>
         Assert.Equal(expected, MathX.RoundToEven(wheelAngle / 500f * 1000f) / 1000f);
 
     [Theory]

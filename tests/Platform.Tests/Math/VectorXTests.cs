@@ -54,7 +54,7 @@ public class VectorXTests
     [Theory]
     [InlineData(0f, 1f, 1f, 1f, 45f)]
     [InlineData(0f, 1f, 0f, -1f, 180f)]
-    [InlineData(0f, 1f, 0f, 0f, 0f)] // Part 2.2: zero length gives 0
+    [InlineData(0f, 1f, 0f, 0f, 0f)] // zero length gives 0
     [InlineData(0f, 1f, -1f, 0f, 90f)]
     public void Angle_2D(float ax, float ay, float bx, float by, float expected) =>
         Near.Equal(expected, VectorX.Angle(new Vector2(ax, ay), new Vector2(bx, by)), 1e-4f);
@@ -93,7 +93,7 @@ public class VectorXTests
     }
 
     [Fact]
-    public void SignedAngleAtan2_is_Part_3_3_formula_not_the_unsigned_angle_off_plane()
+    public void SignedAngleAtan2_is_the_traffic_driver_formula_not_the_unsigned_angle_off_plane()
     {
         Vector3 a = Vector3.UnitZ, b = V(1, 1, 1), n = Vector3.UnitY;
         // atan2(n·(a×b), a·b) = atan2(1, 1) = 45°, while the angle between a and b is 54.7°.

@@ -59,7 +59,7 @@ public static class MathX
     }
 
     /// <summary>
-    /// Angle interpolation exactly as Part 4.1 defines it (which is also the usual shortest-path form):
+    /// Angle interpolation along the shorter way round, as the driving camera uses it:
     /// d = (b − a) reduced into 0..360 (<see cref="Repeat"/>); if d &gt; 180 then d −= 360;
     /// result a + d × clamp01(t). The result is not wrapped: LerpAngle(350, 10, 1) = 370.
     /// </summary>

@@ -62,8 +62,7 @@ public static class QuaternionX
     public static Quaternion SlerpUnclamped(Quaternion a, Quaternion b, float t) =>
         Quaternion.Normalize(Quaternion.Slerp(a, b, t));
 
-    /// <summary>Normalised linear interpolation along the shorter arc, t limited to 0..1 (what the spec calls
-    /// "normalised linear interpolation"; same as <see cref="Nlerp"/>).</summary>
+    /// <summary>Normalised linear interpolation along the shorter arc, t limited to 0..1 (the same as <see cref="Nlerp"/>).</summary>
     public static Quaternion Lerp(Quaternion a, Quaternion b, float t)
     {
         t = MathX.Clamp01(t);

@@ -97,7 +97,7 @@ public static class VectorX
     }
 
     /// <summary>
-    /// Part 3.3's <c>AngleSigned</c>: atan2(n · (a × b), a · b) in degrees. Differs from
+    /// The traffic driver's signed angle: atan2(n · (a × b), a · b) in degrees. Differs from
     /// <see cref="SignedAngle"/> when a or b is not perpendicular to n (it measures against a · b,
     /// not the angle's own cosine); equal when both lie in the plane of a unit n.
     /// </summary>
