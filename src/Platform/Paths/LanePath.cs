@@ -6,10 +6,10 @@ namespace LintasJawa.Platform.Paths;
 /// <summary>
 /// A multi-lane road along a polyline of editor points (local to this object). Lane points are
 /// built on request in world space: for n ≥ 2 editor points every lane gets n + 2 points — an
-/// approach point, the n points beside the editor points, and a run-out point — and fewer editor
-/// points give no lane points. Traffic keeps left: each lane lies to the left of its own direction
-/// of travel, so the editor line divides the two directions and lanes of one direction stack
-/// outward from it in lane order.
+/// approach point, the n points beside the editor points, and a run-out point (on a loop these two
+/// are the points across the join) — and fewer editor points give no lane points. Traffic keeps
+/// left: each lane lies to the left of its own direction of travel, so the editor line divides the
+/// two directions and lanes of one direction stack outward from it in lane order.
 /// </summary>
 public class LanePath : Behaviour
 {
@@ -28,7 +28,7 @@ public class LanePath : Behaviour
 
     public LaneDirection Direction = LaneDirection.Maju;
 
-    /// <summary>The road's centre polyline, in this object's local space.</summary>
+    /// <summary>The line between the two directions (on a one-way road its edge on the drivers' right), in this object's local space.</summary>
     public List<Vector3> EditorPoints = new();
 
     public float LaneWidth = 3.5f;
