@@ -8,7 +8,7 @@ namespace LintasJawa.Platform.Storage;
 /// Data folder precedence: <c>--data-dir DIR</c> (or <c>--data-dir=DIR</c>; the last one given wins), then the
 /// environment variable LINTASJAWA_DATA_DIR, then <c>$XDG_DATA_HOME/QIRO STUDIO/Lintas Jawa</c>, then
 /// <c>~/.local/share/QIRO STUDIO/Lintas Jawa</c>. Empty values count as unset; a relative XDG_DATA_HOME is
-/// ignored (as the XDG specification says); other relative folders are taken from the current directory, and a
+/// ignored (as the XDG base-directory rules say); other relative folders are taken from the current directory, and a
 /// leading "~" means the home folder.
 /// </summary>
 public static class DataFolder
