@@ -216,6 +216,8 @@ internal sealed class SettingsDatabase : IDisposable
     /// </summary>
     private static void CheckHeader(string path)
     {
+        if (File.Exists(path + "-journal"))
+            return; // an interrupted first write: SQLite rolls it back
         FileStream file;
         try
         {
@@ -254,7 +256,10 @@ internal sealed class SettingsDatabase : IDisposable
             throw new InvalidDataException($"its settings table has other columns ({string.Join(", ", columns.Order(StringComparer.Ordinal))})");
     }
 
-    /// <summary>Renames the file and its -wal/-shm companions to a time-stamped name; null (and why) on failure.</summary>
+    /// <summary>
+    /// Renames the file and its -wal/-shm companions to a time-stamped name; null (and why) on failure. The
+    /// companions go first: a process stopped in between must never leave an old -wal beside a fresh file.
+    /// </summary>
     private static string? MoveAside(string path, DateTimeOffset now, out string? error)
     {
         var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -263,13 +268,13 @@ internal sealed class SettingsDatabase : IDisposable
             aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            if (File.Exists(path))
-                File.Move(path, aside);
             foreach (var suffix in new[] { "-wal", "-shm" })
             {
                 if (File.Exists(path + suffix))
                     File.Move(path + suffix, aside + suffix);
             }
+            if (File.Exists(path))
+                File.Move(path, aside);
             error = null;
             return aside;
         }
