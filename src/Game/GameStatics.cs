@@ -1,0 +1,13 @@
+namespace LintasJawa.Game;
+
+/// <summary>
+/// Every class-wide value of the game, reset in one place so that one run (or test) never sees
+/// another's. A class that keeps class-wide state adds its reset here.
+/// </summary>
+public static class GameStatics
+{
+    public static void ResetAll()
+    {
+        Keuangan.Reset();
+    }
+}

@@ -1,0 +1,72 @@
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Input;
+
+namespace LintasJawa.Game;
+
+/// <summary>
+/// Turns the player's controls into the vehicle's steering, throttle, brake and handbrake once
+/// per physics step. In tilt mode the steering comes from the device's tilt alone; otherwise
+/// from the on-screen controls' steering axis.
+/// </summary>
+public class VehiclelInput : Behaviour
+{
+    public const string SteerAxisName = "Horizontal";
+    public const string PedalAxisName = "Vertical";
+    public const string HandbrakeAxisName = "Jump";
+    public const string TiltMode = "Tilt";
+
+    public IVehiclePhysics? target;
+    public VirtualAxis? m_SteerAxis;
+    public bool Tilt;
+    public float steerInput;
+    public float handbrakeInput;
+    public float forwardInput;
+    public float reverseInput;
+
+    private VirtualInput? _virtual;
+    private TouchControls? _touch;
+    private InputSystem? _device;
+
+    protected override void OnEnabled()
+    {
+        _virtual = Engine.Services.Get<VirtualInput>();
+        _touch = Engine.Services.Get<TouchControls>();
+        _device = Engine.Services.Get<InputSystem>();
+        // The tilt axis ignores the keyboard's "Horizontal": in tilt mode nothing else steers.
+        m_SteerAxis = new VirtualAxis(SteerAxisName, followsDeviceAxis: false);
+        _virtual?.Register(m_SteerAxis);
+        target ??= GetComponent<IVehiclePhysics>();
+    }
+
+    protected override void OnDisabled() => _virtual?.Unregister(SteerAxisName);
+
+    protected override void OnStart() => Tilt = SteeringMode() == TiltMode;
+
+    protected override void OnUpdate()
+    {
+        if (!Tilt || m_SteerAxis == null) return;
+        var acceleration = _device?.Acceleration ?? System.Numerics.Vector3.Zero;
+        m_SteerAxis.SetValue(TiltSteering.FromAcceleration(acceleration));
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (target == null) return;
+        float raw = SteeringMode() == TiltMode
+            ? _virtual?.GetAxis(SteerAxisName) ?? 0f
+            : _touch?.GetAxis(SteerAxisName) ?? 0f;
+        steerInput = System.Math.Clamp(raw, -1f, 1f);
+        handbrakeInput = System.Math.Clamp(_virtual?.GetAxis(HandbrakeAxisName) ?? 0f, 0f, 1f);
+        float pedal = _virtual?.GetAxis(PedalAxisName) ?? 0f;
+        forwardInput = System.Math.Clamp(pedal, 0f, 1f);
+        reverseInput = System.Math.Clamp(-pedal, 0f, 1f);
+
+        var (throttle, brake) = PedalMix.Combine(target.Speed, forwardInput, reverseInput);
+        target.Steering = steerInput;
+        target.Throttle = throttle;
+        target.Brake = brake;
+        target.Handbrake = handbrakeInput;
+    }
+
+    private string SteeringMode() => Engine.Settings.GetString("Setir");
+}
