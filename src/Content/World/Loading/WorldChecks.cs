@@ -90,13 +90,15 @@ internal static class WorldChecks
     /// <summary>Why P is not a placement on a road of SECTION facing along it, or none if it is.</summary>
     private static string? OnRoad(SectionData section, MapPlacement p, bool either)
     {
-        var (road, point) = section.NearestRoad(p.Position);
-        if (point.Offset > road.HalfWidth) return $"is {point.Offset:0.#} m from the nearest road '{road.Id}', not on a road";
-        float along = road.Line.HeadingAt(point.Distance);
-        bool forward = Flat.AngleBetween(p.Heading, along) <= HeadingTolerance;
-        bool backward = Flat.AngleBetween(p.Heading, along + 180f) <= HeadingTolerance;
-        if (!forward && !backward) return $"heads {p.Heading:0}° across road '{road.Id}' ({along:0}°), not along a road";
+        if (section.RoadAlong(p, HeadingTolerance) is not var (road, point))
+        {
+            var (nearest, at) = section.NearestRoad(p.Position);
+            return at.Offset > nearest.HalfWidth
+                ? $"is {at.Offset:0.#} m from the nearest road '{nearest.Id}', not on a road"
+                : $"heads {p.Heading:0}° across road '{nearest.Id}' ({nearest.Line.HeadingAt(at.Distance):0}°), not along a road";
+        }
         if (either) return null;
+        bool forward = Flat.AngleBetween(p.Heading, road.Line.HeadingAt(point.Distance)) <= HeadingTolerance;
         float ahead = forward ? road.Line.Length - point.Distance : point.Distance;
         return ahead < RoadAhead ? $"faces the end of road '{road.Id}' with {ahead:0} m left, not along a road" : null;
     }

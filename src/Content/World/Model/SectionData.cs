@@ -46,5 +46,23 @@ public sealed class SectionData
         return (best, bestPoint);
     }
 
+    /// <summary>
+    /// The road that P stands on and heads along (either way), the closest if several do (at a
+    /// junction); none if P is on no road or across every road under it.
+    /// </summary>
+    public (RoadData Road, RoadPoint Point)? RoadAlong(MapPlacement p, float headingTolerance)
+    {
+        (RoadData Road, RoadPoint Point)? best = null;
+        foreach (var road in Roads)
+        {
+            var q = road.Line.Nearest(p.Position);
+            if (q.Offset > road.HalfWidth || (best != null && q.Offset >= best.Value.Point.Offset)) continue;
+            float along = road.Line.HeadingAt(q.Distance);
+            if (Flat.AngleBetween(p.Heading, along) <= headingTolerance || Flat.AngleBetween(p.Heading, along + 180f) <= headingTolerance)
+                best = (road, q);
+        }
+        return best;
+    }
+
     public override string ToString() => Name;
 }
