@@ -1,0 +1,74 @@
+using System.Numerics;
+using LintasJawa.Platform.Backend;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Input;
+
+namespace LintasJawa.Game.Tests;
+
+public sealed class VehiclelInputTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(0.02f);
+    private readonly ManualInputBackend _backend = new();
+    private readonly FakeVehiclePhysics _physics;
+
+    public VehiclelInputTests()
+    {
+        _host.Runtime.Log.WriteToConsole = false;
+        InputSystem.Install(_host.Runtime, _backend);
+        _host.Runtime.Scenes.Register("Road", _ => { });
+        _host.Runtime.Scenes.Load("Road");
+        var car = new SceneObject("Car");
+        _physics = car.AddComponent<FakeVehiclePhysics>();
+        car.AddComponent<VehiclelInput>();
+        Car = car;
+    }
+
+    private SceneObject Car { get; }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("Tilt", 0.5f)]  // tilt alone steers; the arrow key is ignored
+    [InlineData("Tombol", 1f)]  // the on-screen axis, which the keyboard also feeds
+    [InlineData("", 1f)]
+    public void Steering_source_follows_the_mode(string mode, float steering)
+    {
+        _host.Runtime.Settings.SetString("Setir", mode);
+        _backend.State.AccelerometerPresent = true;
+        _backend.State.Acceleration = new Vector3(0.70710677f, -0.70710677f, 0f);
+        _backend.Press(Key.Right);
+        _host.Runtime.Scenes.ActiveScene!.Add(Car);
+
+        _host.RunFrames(50);
+
+        Assert.Equal(steering, _physics.Steering, 3);
+    }
+
+    [Fact]
+    public void Pedal_and_handbrake_axes_reach_the_vehicle()
+    {
+        var pedals = _host.Runtime.Services.Require<VirtualInput>();
+        _host.Runtime.Scenes.ActiveScene!.Add(Car);
+        _physics.Speed = 5f;
+        pedals.SetAxis("Vertical", -0.5f);
+        pedals.SetAxis("Jump", 2f);
+
+        _host.RunFrames(2);
+
+        Assert.Equal(0f, _physics.Throttle);
+        Assert.Equal(0.5f, _physics.Brake);
+        Assert.Equal(1f, _physics.Handbrake);
+    }
+
+    [Fact]
+    public void The_tilt_axis_lives_while_the_component_is_enabled()
+    {
+        var pedals = _host.Runtime.Services.Require<VirtualInput>();
+        _host.Runtime.Scenes.ActiveScene!.Add(Car);
+        Assert.True(pedals.IsRegistered("Horizontal"));
+
+        Car.GetComponent<VehiclelInput>()!.Enabled = false;
+
+        Assert.False(pedals.IsRegistered("Horizontal"));
+    }
+}
