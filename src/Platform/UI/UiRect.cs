@@ -19,8 +19,9 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
+    /// <summary>Shares some area (touching edges do not count).</summary>
     public bool Overlaps(UiRect other) =>
-        other.X <= XMax && other.XMax >= X && other.Y <= YMax && other.YMax >= Y;
+        other.X < XMax && other.XMax > X && other.Y < YMax && other.YMax > Y;
 
     public UiRect Intersect(UiRect other)
     {
