@@ -64,6 +64,9 @@ public sealed class UiSystem : IRuntimeSystem
 
     public UiTheme Theme { get; set; } = UiTheme.Default;
 
+    /// <summary>A builder of standard controls in the current theme.</summary>
+    public UiFactory CreateFactory() => new(Icons, Theme);
+
     /// <summary>Window size in pixels, taken from the input snapshot each frame.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
 
