@@ -1,6 +1,5 @@
-using LintasJawa.Platform.Rendering;
-
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Platform.UI;
 

@@ -12,7 +12,7 @@ public sealed class IconFactory
     public const int DefaultSize = 96;
 
     private readonly Dictionary<(Icon, int), Texture> _icons = new();
-    private readonly Dictionary<(int, int), Sprite> _panels = new();
+    private readonly Dictionary<int, Sprite> _panels = new();
     private readonly Dictionary<int, Sprite> _circles = new();
 
     public Texture Get(Icon icon, int size = DefaultSize)
@@ -32,14 +32,14 @@ public sealed class IconFactory
     public Sprite RoundedPanel(int radius = 16)
     {
         radius = Math.Max(1, radius);
-        if (_panels.TryGetValue((radius, 0), out var sprite)) return sprite;
+        if (_panels.TryGetValue(radius, out var sprite)) return sprite;
         int size = radius * 2 + 4;
         var raster = new IconRaster(size);
         float unit = 100f / size;
         raster.RoundedRect(0, 0, 100, 100, radius * unit);
         float border = radius + 1;
         sprite = new Sprite(new Texture($"panel:{radius}", size, size, raster.ToRgba()), border: new Vector4(border), name: $"panel:{radius}");
-        _panels[(radius, 0)] = sprite;
+        _panels[radius] = sprite;
         return sprite;
     }
 

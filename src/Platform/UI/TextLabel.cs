@@ -1,4 +1,5 @@
 using LintasJawa.Platform.Backend;
+using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Platform.UI;
 
@@ -43,7 +44,7 @@ public sealed class TextLabel : Graphic
         {
             float offset = MathF.Max(1f, ShownFontSize * 0.06f);
             var shadowRect = rect with { X = rect.X + offset, Y = rect.Y - offset };
-            draw.Text(shadowRect, Text, ShownFontSize, Align, Wrap, new Rendering.Color(0f, 0f, 0f, 0.55f * color.A));
+            draw.Text(shadowRect, Text, ShownFontSize, Align, Wrap, new Color(0f, 0f, 0f, 0.55f * color.A));
         }
         draw.Text(rect, Text, ShownFontSize, Align, Wrap, color);
     }

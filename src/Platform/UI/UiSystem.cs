@@ -9,7 +9,9 @@ namespace LintasJawa.Platform.UI;
 /// The user interface of one runtime. At the start of the frame it lays out every canvas and hands
 /// pointer, wheel and key events to the elements; in the render phase it lays out again and fills
 /// the <see cref="Draw2DList"/> that the window draws over the 3D view: canvases by sort order,
-/// elements in hierarchy order, children over parents.
+/// elements in hierarchy order, children over parents. Element and pointer positions are screen
+/// pixels with the origin at the window's lower left and y up (so a z rotation is counter-clockwise);
+/// the draw list is converted to window pixels with y down.
 /// </summary>
 public sealed class UiSystem : IRuntimeSystem
 {
