@@ -1,3 +1,4 @@
+using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Services;
 
 namespace LintasJawa.Platform.Tests.Services;
@@ -186,5 +187,20 @@ public class AdvertisingTests
         f.Ads.HideBanner();
         Assert.Null(f.Presenter.Banner);
         Assert.False(f.Ads.IsBannerVisible);
+    }
+
+    [Fact]
+    public void The_frame_step_allocates_nothing_while_a_banner_and_a_panel_show()
+    {
+        using var f = new AdFixture();
+        f.Ads.ShowBanner();
+        f.Ads.ShowRewarded(_ => { });
+        f.Host.RunFrames(2);
+        IRuntimeSystem step = f.Ads;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) step.PollInput();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(f.Ads.CurrentPanel);
     }
 }

@@ -95,15 +95,20 @@ public sealed class DesktopAdvertising : IAdvertising, IRuntimeSystem
 
     private void ShowFullWindow(AdKind kind, Action? closed, Action<bool>? watched)
     {
-        string? refusal = !Enabled ? null
-            : !IsInitialized ? "the advertising service is not initialised"
+        if (!Enabled)
+        {
+            _completions.Add(closed);
+            _completions.Add(watched, true);
+            return;
+        }
+        string? refusal = !IsInitialized ? "the advertising service is not initialised"
             : CurrentPanel != null ? $"a {CurrentPanel.Kind} advertisement is already showing"
             : null;
-        if (!Enabled || refusal != null)
+        if (refusal != null)
         {
-            if (refusal != null) _runtime.Log.Info($"{kind} advertisement not shown: {refusal}.");
+            _runtime.Log.Info($"{kind} advertisement not shown: {refusal}.");
             _completions.Add(closed);
-            _completions.Add(watched, !Enabled);
+            _completions.Add(watched, false);
             return;
         }
         var panel = new AdPanel(kind, _houseAds.Next(), _timings, closed, watched);

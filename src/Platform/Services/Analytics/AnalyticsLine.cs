@@ -4,7 +4,10 @@ using System.Text.Json;
 
 namespace LintasJawa.Platform.Services;
 
-/// <summary>Writes one event as a single line of JSON: {"time", "name", "parameters"} and a newline.</summary>
+/// <summary>
+/// Writes one event as a single line of JSON: {"time", "name", "parameters"} and a newline. The
+/// writer escapes control characters, quotes and non-ASCII text, so no value can break the line.
+/// </summary>
 internal sealed class AnalyticsLine
 {
     private static readonly byte[] NewLine = [(byte)'\n'];
@@ -13,7 +16,7 @@ internal sealed class AnalyticsLine
 
     public AnalyticsLine()
     {
-        _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = false, SkipValidation = false });
+        _json = new Utf8JsonWriter(_buffer);
     }
 
     /// <summary>The encoded line, valid until the next call.</summary>
@@ -23,12 +26,12 @@ internal sealed class AnalyticsLine
         _json.Reset(_buffer);
         _json.WriteStartObject();
         _json.WriteString("time", time);
-        _json.WriteString("name", WellFormed(name));
+        _json.WriteString("name", name);
         _json.WriteStartObject("parameters");
         if (parameters != null)
             foreach (var (key, value) in parameters)
             {
-                _json.WritePropertyName(WellFormed(key ?? ""));
+                _json.WritePropertyName(key);
                 WriteValue(value);
             }
         _json.WriteEndObject();
@@ -43,7 +46,7 @@ internal sealed class AnalyticsLine
         switch (value)
         {
             case null: _json.WriteNullValue(); break;
-            case string s: _json.WriteStringValue(WellFormed(s)); break;
+            case string s: _json.WriteStringValue(s); break;
             case bool b: _json.WriteBooleanValue(b); break;
             case Enum e: _json.WriteStringValue(e.ToString()); break;
             case int or long or short or sbyte or byte or ushort or uint:
@@ -58,33 +61,8 @@ internal sealed class AnalyticsLine
                 break;
             case DateTimeOffset t: _json.WriteStringValue(t); break;
             case DateTime t: _json.WriteStringValue(t); break;
-            case IFormattable f: _json.WriteStringValue(WellFormed(f.ToString(null, CultureInfo.InvariantCulture))); break;
-            default: _json.WriteStringValue(WellFormed(value.ToString() ?? "")); break;
+            case IFormattable f: _json.WriteStringValue(f.ToString(null, CultureInfo.InvariantCulture)); break;
+            default: _json.WriteStringValue(value.ToString() ?? ""); break;
         }
-    }
-
-    /// <summary>Lone surrogates cannot be encoded as UTF-8; they become U+FFFD instead of losing the event.</summary>
-    internal static string WellFormed(string text)
-    {
-        int bad = FirstLoneSurrogate(text);
-        if (bad < 0) return text;
-        var chars = text.ToCharArray();
-        for (int i = bad; i < chars.Length; i++)
-        {
-            if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1])) i++;
-            else if (char.IsSurrogate(chars[i])) chars[i] = '\uFFFD';
-        }
-        return new string(chars);
-    }
-
-    private static int FirstLoneSurrogate(string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (!char.IsSurrogate(text[i])) continue;
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
-            return i;
-        }
-        return -1;
     }
 }

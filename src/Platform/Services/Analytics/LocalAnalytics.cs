@@ -39,9 +39,6 @@ public sealed class LocalAnalytics : IAnalytics, IRuntimeSystem, IDisposable
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Last; the events of quit hooks are still written.</summary>
-    public int Order => int.MaxValue;
-
     public void Initialize()
     {
         lock (_gate)
@@ -58,7 +55,7 @@ public sealed class LocalAnalytics : IAnalytics, IRuntimeSystem, IDisposable
         {
             if (!IsInitialized)
             {
-                if (!_warnedUninitialized) _log.Warning($"Analytics event '{name}' dropped: analytics is not initialised.");
+                if (!_warnedUninitialized) _log.Warning($"Analytics event '{LogText.OneLine(name)}' dropped: analytics is not initialised.");
                 _warnedUninitialized = true;
                 return;
             }
@@ -67,7 +64,7 @@ public sealed class LocalAnalytics : IAnalytics, IRuntimeSystem, IDisposable
                 var bytes = _line.Encode(_clock.GetUtcNow(), name ?? "", parameters);
                 if (bytes.Length > MaxLineBytes)
                 {
-                    _log.Warning($"Analytics event '{AnalyticsLine.WellFormed(name ?? "")}' dropped: {bytes.Length} bytes is too large.");
+                    _log.Warning($"Analytics event '{LogText.OneLine(name)}' dropped: {bytes.Length} bytes is too large.");
                     return;
                 }
                 var file = _file ??= Open();

@@ -10,7 +10,6 @@ public sealed class ApplicationService : IApplicationInfo
     public const string DefaultIdentifier = "com.qirostudio.lintasjawa";
     public const string StorePagePath = "/store/apps/details?id=";
     private const string FallbackVersion = "1.0.0";
-    private const int MaxLoggedAddressLength = 200;
 
     private readonly Logger _log;
     private readonly IProcessStarter _starter;
@@ -62,7 +61,7 @@ public sealed class ApplicationService : IApplicationInfo
     {
         if (!WebAddress.TryParse(address, out var uri))
         {
-            _log.Warning($"Not opening '{Shorten(address)}': only absolute http and https addresses are opened.");
+            _log.Warning($"Not opening '{LogText.OneLine(address)}': only absolute http and https addresses are opened.");
             return false;
         }
         // The canonical form is escaped: no spaces or control characters reach the opener.
@@ -79,19 +78,8 @@ public sealed class ApplicationService : IApplicationInfo
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            _log.Warning($"Cannot open '{Shorten(uri.AbsoluteUri)}': the program '{_opener}' could not be started ({e.Message}).");
+            _log.Warning($"Cannot open '{LogText.OneLine(uri.AbsoluteUri)}': the program '{_opener}' could not be started ({e.Message}).");
             return false;
         }
-    }
-
-    /// <summary>Bounded and on one line, so an odd address cannot flood or forge log lines.</summary>
-    private static string Shorten(string? text)
-    {
-        if (text == null) return "";
-        var cut = text.Length <= MaxLoggedAddressLength ? text : text[..MaxLoggedAddressLength] + "…";
-        return string.Create(cut.Length, cut, static (span, source) =>
-        {
-            for (int i = 0; i < span.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
-        });
     }
 }
