@@ -1,4 +1,5 @@
 using LintasJawa.Bench.Core;
+using LintasJawa.Bench.World;
 
 namespace LintasJawa.Bench;
 
@@ -8,6 +9,7 @@ public static class Program
     private static readonly Dictionary<string, (string About, Action<string[]> Run)> Benchmarks = new()
     {
         ["frame-loop"] = ("frame-loop overhead with 10,000 behaviours", FrameLoopBench.Run),
+        ["world"] = ("per section: build time, triangles, draw calls, longest load frame", WorldBench.Run),
     };
 
     public static int Main(string[] args)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Platform.Storage;
 
 namespace LintasJawa.Platform.Core;
 
@@ -17,9 +18,12 @@ public sealed class Runtime : IDisposable
     private readonly Action<Component, Action<Component>, string> _guard;
     private bool _quitting;
 
-    public Runtime(Logger? log = null)
+    /// <summary>A runtime with the given log and settings store (an in-memory store when none is given).</summary>
+    public Runtime(Logger? log = null, SettingsStore? settings = null)
     {
         Log = log ?? new Logger();
+        Settings = settings ?? SettingsStore.InMemory(Log);
+        Services.Register(Settings);
         Time = new GameTime();
         Lifecycle = new Lifecycle(this);
         Registry = new ObjectRegistry();
@@ -30,6 +34,9 @@ public sealed class Runtime : IDisposable
     }
 
     public Logger Log { get; }
+
+    /// <summary>The persistent key/value store; flushed every few seconds and on quit.</summary>
+    public SettingsStore Settings { get; }
 
     public GameTime Time { get; }
 
@@ -98,6 +105,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.ApplyDestroys();
         Scenes.ApplyPending();
         for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
+        Settings.Tick(Time.UnscaledDeltaTime);
 
         Time.EndFrame();
         InFrame = false;
@@ -129,6 +137,7 @@ public sealed class Runtime : IDisposable
             try { _systems[i].Quit(); }
             catch (Exception e) { Log.Error($"Quit of {_systems[i].GetType().Name} failed: {e}"); }
         }
+        Settings.Dispose();
     }
 
     public void Dispose() => Quit();

@@ -12,6 +12,9 @@ public sealed class InputSnapshot
     public const int GamepadButtonCount = 32;
     public const int GamepadAxisCount = 8;
 
+    /// <summary>Controllers told apart: the first in the gamepad fields below, the rest in <see cref="ExtraGamepads"/>.</summary>
+    public const int MaxGamepads = 4;
+
     public readonly bool[] KeysDown = new bool[Enum.GetValues<Key>().Length];
     public readonly bool[] MouseButtonsDown = new bool[MouseButtonCount];
     public readonly List<TouchPoint> Touches = new(10);
@@ -19,6 +22,9 @@ public sealed class InputSnapshot
 
     /// <summary>Left stick x/y, right stick x/y, left trigger, right trigger (triggers 0..1, sticks −1..1, y down positive as devices report it).</summary>
     public readonly float[] GamepadAxes = new float[GamepadAxisCount];
+
+    /// <summary>The second to fourth controllers; button and axis indices as for the first (<see cref="GamepadButton"/>, <see cref="GamepadAxis"/>).</summary>
+    public readonly GamepadState[] ExtraGamepads = { new(), new(), new() };
 
     /// <summary>Characters typed this frame, for text fields.</summary>
     public readonly List<char> TypedCharacters = new(8);
@@ -32,6 +38,9 @@ public sealed class InputSnapshot
     /// <summary>Acceleration in units of g, device axes; a phone lying flat reads (0, 0, −1).</summary>
     public Vector3 Acceleration = new(0, 0, -1);
 
+    /// <summary>The device has a real accelerometer; without one the input system simulates the tilt.</summary>
+    public bool AccelerometerPresent;
+
     public int WindowWidth = 1280;
     public int WindowHeight = 720;
     public bool WindowFocused = true;
@@ -40,6 +49,34 @@ public sealed class InputSnapshot
 
     /// <summary>Paths of files dropped on the window this frame.</summary>
     public readonly List<string> DroppedFiles = new();
+
+    /// <summary>Makes this snapshot equal to OTHER, reusing its own storage.</summary>
+    public void CopyFrom(InputSnapshot other)
+    {
+        Array.Copy(other.KeysDown, KeysDown, KeysDown.Length);
+        Array.Copy(other.MouseButtonsDown, MouseButtonsDown, MouseButtonsDown.Length);
+        Touches.Clear();
+        Touches.AddRange(other.Touches);
+        Array.Copy(other.GamepadButtonsDown, GamepadButtonsDown, GamepadButtonsDown.Length);
+        Array.Copy(other.GamepadAxes, GamepadAxes, GamepadAxes.Length);
+        for (int i = 0; i < ExtraGamepads.Length; i++) ExtraGamepads[i].CopyFrom(other.ExtraGamepads[i]);
+        TypedCharacters.Clear();
+        TypedCharacters.AddRange(other.TypedCharacters);
+        MousePosition = other.MousePosition;
+        MouseWheel = other.MouseWheel;
+        MousePresent = other.MousePresent;
+        GamepadConnected = other.GamepadConnected;
+        GamepadName = other.GamepadName;
+        Acceleration = other.Acceleration;
+        AccelerometerPresent = other.AccelerometerPresent;
+        WindowWidth = other.WindowWidth;
+        WindowHeight = other.WindowHeight;
+        WindowFocused = other.WindowFocused;
+        WindowMinimized = other.WindowMinimized;
+        QuitRequested = other.QuitRequested;
+        DroppedFiles.Clear();
+        DroppedFiles.AddRange(other.DroppedFiles);
+    }
 
     public void ClearFrameEvents()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LintasJawa.Platform.Core;
 
-namespace LintasJawa.Platform.Tests.Math;
+namespace LintasJawa.Platform.Tests.MathHelpers;
 
 public class GameRandomTests
 {

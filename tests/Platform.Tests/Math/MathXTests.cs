@@ -1,6 +1,6 @@
 using LintasJawa.Platform.Core.Math;
 
-namespace LintasJawa.Platform.Tests.Math;
+namespace LintasJawa.Platform.Tests.MathHelpers;
 
 public class MathXTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LintasJawa.Platform.Core.Math;
 
-namespace LintasJawa.Platform.Tests.Math;
+namespace LintasJawa.Platform.Tests.MathHelpers;
 
 /// <summary>Tolerance assertions for floats, vectors and rotations.</summary>
 internal static class Near

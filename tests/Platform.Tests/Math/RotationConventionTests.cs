@@ -1,8 +1,8 @@
 using System.Numerics;
 using LintasJawa.Platform.Core.Math;
-using static LintasJawa.Platform.Tests.Math.Near;
+using static LintasJawa.Platform.Tests.MathHelpers.Near;
 
-namespace LintasJawa.Platform.Tests.Math;
+namespace LintasJawa.Platform.Tests.MathHelpers;
 
 /// <summary>
 /// The anchors of DESIGN 4.5 (left-handed, x right, y up, z forward; Euler applied z, then x, then y).

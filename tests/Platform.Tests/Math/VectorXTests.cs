@@ -1,9 +1,9 @@
 using System.Numerics;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
-using static LintasJawa.Platform.Tests.Math.Near;
+using static LintasJawa.Platform.Tests.MathHelpers.Near;
 
-namespace LintasJawa.Platform.Tests.Math;
+namespace LintasJawa.Platform.Tests.MathHelpers;
 
 public class VectorXTests
 {

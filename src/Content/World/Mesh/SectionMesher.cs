@@ -1,0 +1,259 @@
+using System.Numerics;
+using LintasJawa.Platform.Rendering;
+
+namespace LintasJawa.Content.World;
+
+/// <summary>
+/// Makes a section's static geometry from its data: pure mesh arrays, safe to run on a worker
+/// thread. The same data always gives the same meshes.
+/// </summary>
+public static class SectionMesher
+{
+    /// <summary>Ground cells stay about this many, whatever the section's size.</summary>
+    private const int GroundCells = 16000;
+
+    private static readonly Color AsphaltGrey = new(0.22f, 0.22f, 0.23f);
+    private static readonly Color White = new(0.95f, 0.95f, 0.92f);
+    private static readonly Color KerbGrey = new(0.7f, 0.7f, 0.68f);
+    private static readonly Color Steel = new(0.75f, 0.77f, 0.8f);
+    private static readonly Color Sea = new(0.12f, 0.35f, 0.55f, 0.85f);
+
+    public static SectionMeshes Build(SectionData section)
+    {
+        var m = new SectionMeshes();
+        var ground = new GroundShape(section);
+        Ground(section, ground, m);
+        foreach (var road in section.Roads) Road(road, m);
+        Bridges(section, m);
+        TollGates(section, m);
+        Water(section, m);
+        new RoadsideScatter(section, ground, m).Build();
+        Landmarks(section, ground, m);
+        return m;
+    }
+
+    private static void Ground(SectionData s, GroundShape shape, SectionMeshes m)
+    {
+        var size = s.Area.Max - s.Area.Min;
+        float cell = MathF.Max(15f, MathF.Sqrt(size.X * size.Y / GroundCells));
+        int nx = (int)MathF.Ceiling(size.X / cell), nz = (int)MathF.Ceiling(size.Y / cell);
+        var mesh = m[Surface.Ground];
+        int first = mesh.VertexCount;
+        for (int j = 0; j <= nz; j++)
+        {
+            for (int i = 0; i <= nx; i++)
+            {
+                var p = new Vector2(MathF.Min(s.Area.Min.X + i * cell, s.Area.Max.X), MathF.Min(s.Area.Min.Y + j * cell, s.Area.Max.Y));
+                mesh.AddVertex(Flat.ToWorld(p, shape.Height(p)), Vector3.UnitY, shape.ColorAt(p));
+            }
+        }
+        for (int j = 0; j < nz; j++)
+        {
+            for (int i = 0; i < nx; i++)
+            {
+                int a = first + j * (nx + 1) + i, b = a + 1, c = a + nx + 1, d = c + 1;
+                // Counter-clockwise seen from above (y up, z north): a, c, b then b, c, d.
+                mesh.AddTriangle(a, c, b);
+                mesh.AddTriangle(b, c, d);
+            }
+        }
+        SmoothNormals(mesh, first);
+        m.Collision.Append(mesh);
+    }
+
+    private static void SmoothNormals(MeshData mesh, int first)
+    {
+        var sums = new Vector3[mesh.VertexCount - first];
+        for (int t = 0; t < mesh.Indices.Count; t += 3)
+        {
+            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            if (a < first) continue;
+            var n = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
+            if (n.Y < 0f) n = -n;
+            sums[a - first] += n; sums[b - first] += n; sums[c - first] += n;
+        }
+        for (int i = 0; i < sums.Length; i++) mesh.Normals[first + i] = Vector3.Normalize(sums[i]);
+    }
+
+    /// <summary>A strip LEFT to RIGHT metres beside the centre line (left positive), raised to Y.</summary>
+    internal static void Strip(MeshData mesh, RoadLine line, float left, float right, float y, Color color, float from = 0f, float to = float.NaN)
+    {
+        if (float.IsNaN(to)) to = line.Length;
+        var cuts = new List<float> { from };
+        for (int i = 1; i < line.Points.Count - 1; i++)
+            if (line.DistanceOfPoint(i) > from && line.DistanceOfPoint(i) < to) cuts.Add(line.DistanceOfPoint(i));
+        cuts.Add(to);
+        for (int k = 0; k < cuts.Count - 1; k++)
+        {
+            var (la, ra) = Edge(line, cuts[k], left, right);
+            var (lb, rb) = Edge(line, cuts[k + 1], left, right);
+            mesh.AddQuad(Flat.ToWorld(ra, y), Flat.ToWorld(la, y), Flat.ToWorld(lb, y), Flat.ToWorld(rb, y), color);
+        }
+    }
+
+    private static (Vector2 Left, Vector2 Right) Edge(RoadLine line, float d, float left, float right)
+    {
+        var c = line.PointAt(d);
+        Vector2 side = Flat.LeftOf(line.DirectionAt(d));
+        for (int i = 0; i < line.Points.Count; i++)
+            if (MathF.Abs(line.DistanceOfPoint(i) - d) < 0.01f) side = line.MitreAt(i);
+        return (c + side * left, c + side * right);
+    }
+
+    private static void Road(RoadData road, SectionMeshes m)
+    {
+        float half = road.HalfWidth;
+        var deck = new MeshData();
+        Strip(deck, road.Line, half + 0.5f, -half - 0.5f, 0f, AsphaltGrey);
+        m[Surface.Asphalt].Append(deck);
+        m.Collision.Append(deck);
+
+        var marks = m[Surface.Marking];
+        Strip(marks, road.Line, half - 0.2f, half - 0.35f, 0.02f, White);
+        Strip(marks, road.Line, -half + 0.35f, -half + 0.2f, 0.02f, White);
+        if (!road.IsOneWay) Dashes(marks, road.Line, 0.08f, road.Class == SpeedClass.Toll ? 0f : 3f);
+        for (int k = 1; k < road.Lanes; k++)
+        {
+            Dashes(marks, road.Line, k * road.LaneWidth, 6f);
+            if (!road.IsOneWay) Dashes(marks, road.Line, -k * road.LaneWidth, 6f);
+        }
+        if (road.Class == SpeedClass.Urban)
+        {
+            Strip(m[Surface.Concrete], road.Line, half + 0.5f, half + 0.25f, 0.15f, KerbGrey);
+            Strip(m[Surface.Concrete], road.Line, -half - 0.25f, -half - 0.5f, 0.15f, KerbGrey);
+        }
+        if (road.Class == SpeedClass.Toll) { GuardRail(road, half + 1f, m); GuardRail(road, -half - 1f, m); }
+    }
+
+    /// <summary>Dashed line at OFFSET: GAP metres between 3 m dashes (0 draws it solid).</summary>
+    private static void Dashes(MeshData marks, RoadLine line, float offset, float gap)
+    {
+        if (gap <= 0f) { Strip(marks, line, offset + 0.07f, offset - 0.07f, 0.02f, White); return; }
+        for (float d = 0f; d + 3f <= line.Length; d += 3f + gap) Strip(marks, line, offset + 0.07f, offset - 0.07f, 0.02f, White, d, d + 3f);
+    }
+
+    private static void GuardRail(RoadData road, float offset, SectionMeshes m)
+    {
+        var mesh = m[Surface.Metal];
+        var line = road.Line;
+        var samples = line.Sample(4f);
+        for (int i = 0; i < samples.Count - 1; i++)
+        {
+            var a = RoadLanes.Offset(line, samples[i], offset);
+            var b = RoadLanes.Offset(line, samples[i + 1], offset);
+            var pa = Flat.ToWorld(a, 0.45f); var pb = Flat.ToWorld(b, 0.45f);
+            var up = new Vector3(0f, 0.35f, 0f);
+            // Seen from the road: the rail faces inward.
+            if (offset > 0f) { mesh.AddQuad(pa, pb, pb + up, pa + up, Steel); mesh.AddQuad(pb, pa, pa + up, pb + up, Steel); }
+            else { mesh.AddQuad(pb, pa, pa + up, pb + up, Steel); mesh.AddQuad(pa, pb, pb + up, pa + up, Steel); }
+            mesh.AddBox(Flat.ToWorld(a), new Vector3(0.12f, 0.8f, 0.12f), 0f, Steel);
+            var box = new MeshData();
+            box.AddBox(Flat.ToWorld((a + b) * 0.5f), new Vector3(0.2f, 0.8f, Vector2.Distance(a, b)), line.HeadingAt(samples[i]), Steel);
+            m.Collision.Append(box);
+        }
+    }
+
+    private static void Bridges(SectionData s, SectionMeshes m)
+    {
+        foreach (var river in s.Rivers)
+        {
+            foreach (var road in s.Roads)
+            {
+                for (int i = 0; i < river.Line.Points.Count - 1; i++)
+                {
+                    foreach (float d in road.Line.Crossings(river.Line.Points[i], river.Line.Points[i + 1]))
+                    {
+                        float span = river.Width + 16f;
+                        float from = MathF.Max(0f, d - span * 0.5f), to = MathF.Min(road.Line.Length, d + span * 0.5f);
+                        Strip(m[Surface.Concrete], road.Line, road.HalfWidth + 0.8f, -road.HalfWidth - 0.8f, -0.6f, KerbGrey, from, to);
+                        foreach (float side in new[] { road.HalfWidth + 0.6f, -road.HalfWidth - 0.6f })
+                        {
+                            foreach (float k in road.Line.Sample(2.5f, from, to))
+                                m[Surface.Concrete].AddBox(Flat.ToWorld(RoadLanes.Offset(road.Line, k, side)), new Vector3(0.25f, 1.1f, 0.25f), road.Line.HeadingAt(k), KerbGrey);
+                            Strip(m[Surface.Concrete], road.Line, side + 0.15f, side - 0.15f, 1.1f, KerbGrey, from, to);
+                            var wall = new MeshData();
+                            float mid = (from + to) * 0.5f;
+                            wall.AddBox(Flat.ToWorld(RoadLanes.Offset(road.Line, mid, side)), new Vector3(0.3f, 1.1f, to - from), road.Line.HeadingAt(mid), KerbGrey);
+                            m.Collision.Append(wall);
+                        }
+                        foreach (float k in road.Line.Sample(river.Width * 0.5f, from + 4f, to - 4f))
+                            m[Surface.Concrete].AddBox(Flat.ToWorld(road.Line.PointAt(k), -6f), new Vector3(2f * road.HalfWidth, 5.4f, 1.5f), road.Line.HeadingAt(k), KerbGrey);
+                    }
+                }
+            }
+        }
+    }
+
+    private static void TollGates(SectionData s, SectionMeshes m)
+    {
+        foreach (var g in s.TollGates)
+        {
+            var road = s.RequireRoad(g.RoadId);
+            var at = Flat.ToWorld(road.Line.PointAt(g.Distance));
+            float heading = road.Line.HeadingAt(g.Distance);
+            float width = 2f * road.HalfWidth + 6f;
+            m[Surface.Roof].AddBox(at + new Vector3(0f, 5.5f, 0f), new Vector3(width, 0.8f, 10f), heading, new Color(0.85f, 0.3f, 0.2f));
+            for (int k = 0; k <= road.LaneCount; k++)
+            {
+                float off = -road.HalfWidth + k * road.LaneWidth;
+                var p = Flat.ToWorld(RoadLanes.Offset(road.Line, g.Distance, off));
+                // Booths stand on the lane lines; an open lane between each pair.
+                if (k == 0 || k == road.LaneCount) m[Surface.Concrete].AddBox(p, new Vector3(0.6f, 5.5f, 0.6f), heading, KerbGrey);
+            }
+        }
+    }
+
+    private static void Water(SectionData s, SectionMeshes m)
+    {
+        foreach (var sea in s.Seas)
+        {
+            var a = sea.Area;
+            m[Surface.Water].AddQuad(new Vector3(a.Min.X, -0.6f, a.Min.Y), new Vector3(a.Min.X, -0.6f, a.Max.Y), new Vector3(a.Max.X, -0.6f, a.Max.Y), new Vector3(a.Max.X, -0.6f, a.Min.Y), Sea);
+        }
+        foreach (var river in s.Rivers)
+            Strip(m[Surface.Water], river.Line, river.Width * 0.5f, -river.Width * 0.5f, -1.8f, Sea);
+    }
+
+    private static void Landmarks(SectionData s, GroundShape ground, SectionMeshes m)
+    {
+        foreach (var l in s.Landmarks)
+        {
+            var at = Flat.ToWorld(l.Position, ground.Height(l.Position));
+            float z = l.Size;
+            switch (l.Kind)
+            {
+                case LandmarkKind.Monument:
+                    m[Surface.Stone].AddBox(at, new Vector3(z * 0.4f, z * 0.1f, z * 0.4f), l.Heading, new Color(0.85f, 0.85f, 0.8f));
+                    m[Surface.Stone].AddBox(at + new Vector3(0f, z * 0.1f, 0f), new Vector3(z * 0.08f, z * 2.5f, z * 0.08f), l.Heading, new Color(0.92f, 0.92f, 0.9f));
+                    m[Surface.Roof].AddPyramid(at + new Vector3(0f, z * 2.6f, 0f), new Vector3(z * 0.12f, z * 0.2f, z * 0.12f), l.Heading, new Color(0.95f, 0.78f, 0.2f));
+                    break;
+                case LandmarkKind.Mountains:
+                    for (int k = -2; k <= 2; k++)
+                        m[Surface.Foliage].AddPyramid(at + new Vector3(k * z * 0.35f, -2f, MathF.Abs(k) * z * 0.1f), new Vector3(z * 0.5f, z * (0.45f - 0.07f * MathF.Abs(k)), z * 0.4f), l.Heading + k * 15f, new Color(0.25f, 0.38f, 0.28f));
+                    break;
+                case LandmarkKind.Temple:
+                    for (int k = 0; k < 5; k++)
+                        m[Surface.Stone].AddBox(at + new Vector3(0f, k * z * 0.12f, 0f), new Vector3(z * (1f - k * 0.18f), z * 0.12f, z * (1f - k * 0.18f)), l.Heading, new Color(0.45f, 0.42f, 0.38f));
+                    m[Surface.Stone].AddPyramid(at + new Vector3(0f, z * 0.6f, 0f), new Vector3(z * 0.2f, z * 0.5f, z * 0.2f), l.Heading, new Color(0.45f, 0.42f, 0.38f));
+                    break;
+                case LandmarkKind.Bridge:
+                    for (int k = -1; k <= 1; k += 2)
+                    {
+                        var side = Flat.ToWorld(Flat.DirectionOf(l.Heading + 90f) * 7f * k);
+                        m[Surface.Metal].AddBox(at + side + new Vector3(0f, 1f, 0f), new Vector3(0.6f, z * 0.35f, 0.6f), l.Heading, new Color(0.8f, 0.25f, 0.2f));
+                        m[Surface.Metal].AddBox(at + side + new Vector3(0f, z * 0.35f, 0f), new Vector3(0.5f, 0.5f, z), l.Heading, new Color(0.8f, 0.25f, 0.2f));
+                    }
+                    break;
+                case LandmarkKind.Strait:
+                    // Hills of the far shore, seen across the water.
+                    for (int k = -2; k <= 2; k++)
+                        m[Surface.Foliage].AddPyramid(at + new Vector3(z * 0.6f, -1f, k * z * 0.4f), new Vector3(z * 0.3f, z * 0.15f, z * 0.35f), l.Heading, new Color(0.2f, 0.4f, 0.22f));
+                    break;
+                case LandmarkKind.RestArea:
+                    m[Surface.Asphalt].AddQuad(at + new Vector3(-z * 0.5f, 0.01f, -z * 0.3f), at + new Vector3(-z * 0.5f, 0.01f, z * 0.3f), at + new Vector3(z * 0.5f, 0.01f, z * 0.3f), at + new Vector3(z * 0.5f, 0.01f, -z * 0.3f), AsphaltGrey);
+                    m[Surface.Wall].AddBox(at + new Vector3(0f, 0f, z * 0.2f), new Vector3(z * 0.4f, 4f, 8f), l.Heading, new Color(0.9f, 0.88f, 0.8f));
+                    break;
+            }
+        }
+    }
+}

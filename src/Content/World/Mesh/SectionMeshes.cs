@@ -1,0 +1,15 @@
+namespace LintasJawa.Content.World;
+
+/// <summary>A section's merged static geometry: one mesh per surface to draw, one mesh for static collision.</summary>
+public sealed class SectionMeshes
+{
+    public readonly Dictionary<Surface, MeshData> Visual = new();
+    public readonly MeshData Collision = new();
+
+    public MeshData this[Surface s] => Visual.TryGetValue(s, out var m) ? m : Visual[s] = new MeshData();
+
+    public int TriangleCount => Visual.Values.Sum(m => m.TriangleCount);
+
+    /// <summary>Draw calls once merged: one per surface that has triangles.</summary>
+    public int DrawCalls => Visual.Values.Count(m => m.TriangleCount > 0);
+}

@@ -1,0 +1,7 @@
+namespace LintasJawa.Content.World;
+
+public enum PropKind
+{
+    Flag,
+    Rotator,
+}

@@ -1,0 +1,7 @@
+namespace LintasJawa.Content.World;
+
+public enum RoadEnd
+{
+    Start,
+    End,
+}

@@ -1,0 +1,3 @@
+namespace LintasJawa.Content.World;
+
+public sealed record SoundVolumeData(SoundKind Kind, RoadSpot Spot, float Radius);

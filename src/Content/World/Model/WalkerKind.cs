@@ -1,0 +1,10 @@
+namespace LintasJawa.Content.World;
+
+public enum WalkerKind
+{
+    Pedestrian,
+    Cyclist,
+    Cattle,
+    Goat,
+    Chicken,
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using LintasJawa.Platform.Core;
+
+namespace LintasJawa.Content.World;
+
+/// <summary>
+/// Builds one terrain section as a scene: hand-overs, teleport and camera points, the features
+/// and the merged geometry. Building yields between slices so an asynchronous load spreads over
+/// frames; the meshes are made on a worker thread meanwhile.
+/// </summary>
+public sealed class SectionSceneBuilder
+{
+    public const float TeleportSpacing = 300f;
+    public const float CinematicSpacing = 150f;
+
+    /// <summary>Teleport points keep this far from hand-over triggers, so a teleport never hands over.</summary>
+    public const float TeleportTriggerClearance = 40f;
+
+    private readonly WorldData _world;
+    private readonly RoadGraph _graph;
+    private readonly SectionData _section;
+    private readonly SectionObjects _objects;
+
+    public SectionSceneBuilder(WorldData world, RoadGraph graph, SectionData section, IWorldComponents? components)
+    {
+        _world = world;
+        _graph = graph;
+        _section = section;
+        _objects = new SectionObjects(components);
+    }
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var meshes = Task.Run(() => SectionMesher.Build(_section));
+        _objects.Root(scene, "DataTerrain", FeatureKind.DataTerrain).GetComponent<WorldFeature>()!.NextScene =
+            _section.HandOvers.Count > 0 ? _section.HandOvers[0].To : null;
+        BuildHandOvers(scene);
+        yield return 0.1f;
+        BuildTeleportPoints(scene);
+        BuildCinematicPoints(scene);
+        yield return 0.2f;
+        var features = new SectionFeatureBuilder(_section, _objects, scene, _graph);
+        foreach (float p in features.Build()) yield return 0.2f + 0.4f * p;
+        while (!meshes.IsCompleted) yield return 0.6f;
+        var geometry = _objects.Root(scene, "Geometry");
+        _objects.Mark(geometry, FeatureKind.Geometry, meshes.Result);
+        yield return 0.9f;
+    }
+
+    private void BuildHandOvers(Scene scene)
+    {
+        var root = _objects.Root(scene, "HandOvers");
+        foreach (var h in _section.HandOvers)
+        {
+            var road = _section.RequireRoad(h.RoadId);
+            float d = h.TriggerDistance(road);
+            var parent = _objects.Child(root, $"HandOver {h.To}", FeatureKind.HandOver, Flat.ToWorld(road.Line.PointAt(d)), Quaternion.Identity, data: h);
+            var size = new Vector3(2f * road.HalfWidth + 6f, 6f, HandOverData.TriggerLength);
+            _objects.Volume(parent, "SpawnPoint", FeatureKind.HandOverTrigger, Flat.ToWorld(road.Line.PointAt(d), 3f), Flat.Rotation(road.Line.HeadingAt(d)),
+                size, Tags.SpawnPoint, data: h, next: h.To);
+            _objects.Child(parent, "Arrival", FeatureKind.Arrival, Flat.ToWorld(h.Arrival.Position, 0.5f), Flat.Rotation(h.Arrival.Heading), data: h, next: h.To);
+        }
+    }
+
+    private void BuildTeleportPoints(Scene scene)
+    {
+        var root = _objects.Root(scene, "Teleport", tag: Tags.Teleport);
+        var triggers = _section.HandOvers.Select(h => _section.RequireRoad(h.RoadId).Line.PointAt(h.TriggerDistance(_section.RequireRoad(h.RoadId)))).ToList();
+        int n = 0;
+        foreach (var road in _section.Roads)
+        {
+            foreach (float d in road.Line.Sample(TeleportSpacing))
+            {
+                var p = RoadLanes.LanePoint(road, 0, d);
+                if (triggers.Any(t => Vector2.Distance(t, p) < TeleportTriggerClearance)) continue;
+                _objects.Child(root, $"Teleport {n++}", FeatureKind.TeleportPoint, Flat.ToWorld(p, 0.5f), Flat.Rotation(RoadLanes.LaneHeading(road, 0, d)), data: road);
+            }
+        }
+    }
+
+    private void BuildCinematicPoints(Scene scene)
+    {
+        var root = _objects.Root(scene, "Cinematic", tag: Tags.Cinematic);
+        int n = 0;
+        foreach (var road in _section.Roads)
+        {
+            foreach (float d in road.Line.Sample(CinematicSpacing))
+            {
+                var side = n % 2 == 0 ? RoadSide.Left : RoadSide.Right;
+                var at = RoadLanes.Beside(road, new RoadSpot(road.Id, d, side), 8f);
+                var target = road.Line.PointAt(d + (side == RoadSide.Left ? 40f : -40f));
+                var eye = Flat.ToWorld(at.Position, 3f);
+                var look = Flat.ToWorld(target, 1f) - eye;
+                _objects.Child(root, $"Cinematic {n++}", FeatureKind.CinematicPoint, eye, LookRotation(look), data: road);
+            }
+        }
+    }
+
+    internal static Quaternion LookRotation(Vector3 forward)
+    {
+        forward = Vector3.Normalize(forward);
+        float yaw = MathF.Atan2(forward.X, forward.Z);
+        float pitch = -MathF.Asin(System.Math.Clamp(forward.Y, -1f, 1f));
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+}
