@@ -19,7 +19,7 @@ public class AllocationTests
         {
             var b = ui.Box($"button{i}", 40 + i * 120, 40, 100, 100, panel);
             b.GetComponent<Image>()!.Sprite = ui.Ui.Icons.Sprite((Icon)i);
-            b.AddComponent<Button>().ShortcutKey = Input.Key.A + i;
+            b.AddComponent<Button>().ShortcutKey = LintasJawa.Platform.Input.Key.A + i;
             var label = ui.Box("label", 0, -30, 100, 30, b, image: false).AddComponent<TextLabel>();
             label.Text = $"Tombol {i}";
             label.BestFit = true;
@@ -52,9 +52,9 @@ public class AllocationTests
         {
             // Wheel drags, slider drags, a hovering mouse and a list scrolled by a touch, all at once.
             ui.Input.Touches.Clear();
-            ui.Input.Touches.Add(new Input.TouchPoint(1, new Vector2(1050, 270 + (i % 20) * 3)));
-            ui.Input.Touches.Add(new Input.TouchPoint(4, new Vector2(100 + (i % 30) * 8, 200)));
-            ui.Input.Touches.Add(new Input.TouchPoint(6, new Vector2(760, 150 + (i % 10) * 5)));
+            ui.Input.Touches.Add(new LintasJawa.Platform.Input.TouchPoint(1, new Vector2(1050, 270 + (i % 20) * 3)));
+            ui.Input.Touches.Add(new LintasJawa.Platform.Input.TouchPoint(4, new Vector2(100 + (i % 30) * 8, 200)));
+            ui.Input.Touches.Add(new LintasJawa.Platform.Input.TouchPoint(6, new Vector2(760, 150 + (i % 10) * 5)));
             ui.Input.MousePosition = new Vector2(90 + i % 7, 600);
             ui.Input.MouseWheel = i % 11 == 0 ? -1 : 0;
             wheel.GetComponent<RectPlacement>()!.LocalRotation = i * 3f;
