@@ -1,0 +1,9 @@
+namespace LintasJawa.Platform.Services;
+
+/// <summary>The full-window advertisements.</summary>
+public enum AdKind
+{
+    Interstitial,
+    AppOpen,
+    Rewarded,
+}

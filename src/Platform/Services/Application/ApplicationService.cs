@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Reflection;
+using LintasJawa.Platform.Core;
+
+namespace LintasJawa.Platform.Services;
+
+/// <summary>The application's identity and settings, and the one door to the desktop's browser.</summary>
+public sealed class ApplicationService : IApplicationInfo
+{
+    public const string DefaultIdentifier = "com.qirostudio.lintasjawa";
+    public const string StorePagePath = "/store/apps/details?id=";
+    private const string FallbackVersion = "1.0.0";
+
+    private readonly Logger _log;
+    private readonly IProcessStarter _starter;
+    private readonly string _opener;
+    private int _qualityLevel = 2;
+
+    public ApplicationService(ServicesOptions options, Logger log)
+    {
+        _log = log;
+        _starter = options.ProcessStarter;
+        _opener = options.OpenerCommand ?? DesktopOpener.ForThisSystem();
+        DataFolder = options.DataFolder;
+        Identifier = options.Identifier;
+        Version = options.Version ?? VersionOf(Assembly.GetEntryAssembly());
+        StorePageAddress = options.StoreBaseAddress.TrimEnd('/') + StorePagePath + Uri.EscapeDataString(Identifier);
+    }
+
+    public string ProductName => "Lintas Jawa";
+
+    public string CompanyName => "QIRO STUDIO";
+
+    public string Version { get; }
+
+    public string Identifier { get; }
+
+    public string DataFolder { get; }
+
+    public string StorePageAddress { get; }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public int GraphicsQualityLevel
+    {
+        get => _qualityLevel;
+        set => _qualityLevel = System.Math.Clamp(value, 0, 3);
+    }
+
+    /// <summary>The informational version without the source revision the build appends after '+'.</summary>
+    public static string VersionOf(Assembly? assembly)
+    {
+        var text = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrWhiteSpace(text)) return FallbackVersion;
+        int plus = text.IndexOf('+');
+        var version = (plus >= 0 ? text[..plus] : text).Trim();
+        return version.Length > 0 ? version : FallbackVersion;
+    }
+
+    public bool OpenAddress(string? address)
+    {
+        if (!WebAddress.TryParse(address, out var uri))
+        {
+            _log.Warning($"Not opening '{LogText.OneLine(address)}': only absolute http and https addresses are opened.");
+            return false;
+        }
+        // The canonical form is escaped: no spaces or control characters reach the opener.
+        var info = new ProcessStartInfo(_opener)
+        {
+            UseShellExecute = false,
+            CreateNoWindow = true,
+        };
+        info.ArgumentList.Add(uri.AbsoluteUri);
+        try
+        {
+            _starter.Start(info);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
+        {
+            _log.Warning($"Cannot open '{LogText.OneLine(uri.AbsoluteUri)}': the program '{_opener}' could not be started ({e.Message}).");
+            return false;
+        }
+    }
+}

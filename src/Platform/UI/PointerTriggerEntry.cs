@@ -1,0 +1,3 @@
+namespace LintasJawa.Platform.UI;
+
+public readonly record struct PointerTriggerEntry(PointerEventKind Kind, Action<PointerEvent> Handler);

@@ -1,0 +1,9 @@
+namespace LintasJawa.Platform.UI;
+
+public enum SelectableState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}
