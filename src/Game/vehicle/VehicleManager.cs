@@ -1,0 +1,126 @@
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
+
+namespace LintasJawa.Game;
+
+/// <summary>
+/// The player vehicle's part holder: references other components work on, the brake lamps and
+/// brake sound, the cab's steering wheel, the latched destination and sea flags, and the engine
+/// sound with its pretend gearbox.
+/// </summary>
+public partial class VehicleManager : Behaviour
+{
+    public const float BrakeThreshold = 0.1f;
+
+    public ILampSurface? LampuBelakang;
+    public ILampSurface? LampuDepan;
+    public ILampSurface? LampuRetingKanan;
+    public ILampSurface? LampuRetingKiri;
+    public bool LampuOn;
+    public ILampSurface? LampuBelakangG;
+    public ILampSurface? LampuRetingKananG;
+    public ILampSurface? LampuRetingKiriG;
+    public Transform? steeringWheel;
+    public Transform? PintuKiri;
+    public Transform? PintuKanan;
+    public Transform? PintuAtas;
+    public Transform? PintuBawah;
+    public ILampSurface? StroboLamp;
+    public ILampSurface? StroboList;
+    public bool m_prevBrakes;
+    public float degreesOfRotation = 420f;
+    public SceneObject? LampuNyalaDepan;
+    public SceneObject? LampuNyalaBelakang;
+    public SceneObject? LampuJauh;
+    public SceneObject? Reting;
+    public SceneObject? WiperKiri;
+    public SceneObject? WiperKanan;
+    public SceneObject? SuaraWiper;
+    public Transform? driverView;
+    public float viewDistance = 10f;
+    public float viewHeight = 3.5f;
+    public ILampMaterial? LampuMati;
+    public ILampMaterial? LampuKuning;
+    public ILampMaterial? LampuMerah;
+    public ILampMaterial? LampuPutih;
+    public ILampMaterial? LampuStroboOff;
+    public ILampMaterial? LampuStroboOn;
+    public bool Finish;
+    public bool Laut;
+    public ISoundClip? soundRem;
+    public ISoundSource? audioClipTemplate;
+    public IVehiclePhysics? m_vehicle;
+
+    public void TombolLampuRem()
+    {
+        LampuNyalaBelakang?.SetActive(true);
+        SetRear(LampuMerah);
+    }
+
+    /// <summary>With the headlamps on the rear lamps stay lit as tail lamps.</summary>
+    public void TombolLampuRemMati()
+    {
+        if (LampuOn)
+        {
+            TombolLampuRem();
+            return;
+        }
+        LampuNyalaBelakang?.SetActive(false);
+        SetRear(LampuMati);
+    }
+
+    protected override void OnEnabled()
+    {
+        m_vehicle = GetComponent<IVehiclePhysics>();
+        if (m_vehicle == null) Log.Warning($"VehicleManager on '{Name}' has no vehicle physics component beside it.");
+        EnableEngineAudio();
+    }
+
+    protected override void OnDisabled() => engine.audioSource?.Stop();
+
+    protected override void OnUpdate()
+    {
+        LampuOn = GameManager.LampuOn;
+        TurnSteeringWheel();
+        UpdateBrakeLamps();
+        UpdateEngineAudio();
+        // The tyre skid step follows the engine step here, before the gear is remembered.
+        m_lastGear = m_gear;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Finish")) Finish = true;
+        else if (other.CompareTag("Laut")) Laut = true;
+    }
+
+    private void TurnSteeringWheel()
+    {
+        if (steeringWheel == null || m_vehicle == null) return;
+        float max = m_vehicle.MaxSteeringAngle;
+        float z = max > 0f ? -0.5f * degreesOfRotation * m_vehicle.SteeringAngle / max : 0f;
+        var euler = steeringWheel.LocalEulerAngles;
+        steeringWheel.LocalEulerAngles = euler with { Z = z };
+    }
+
+    // Fires on both sides of the threshold: applying and releasing each play the brake sound.
+    private void UpdateBrakeLamps()
+    {
+        if (m_vehicle == null) return;
+        float handbrake = m_vehicle.Handbrake;
+        bool braking = handbrake > BrakeThreshold;
+        if (braking != m_prevBrakes)
+        {
+            TombolLampuRem();
+            if (soundRem != null) audioClipTemplate?.PlayOneShot(soundRem);
+            m_prevBrakes = braking;
+        }
+        if (handbrake < BrakeThreshold) TombolLampuRemMati();
+    }
+
+    private void SetRear(ILampMaterial? material)
+    {
+        if (LampuBelakang != null) LampuBelakang.Material = material;
+        if (LampuBelakangG != null) LampuBelakangG.Material = material;
+    }
+}
