@@ -342,6 +342,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     {
         var n = rb.Native;
         if (n == null) return;
+        // Shape and mass changes drop the forces already given for this step: keep them.
+        var force = n.Force;
+        var torque = n.Torque;
         foreach (var c in rb.Colliders) UnmapShapes(c);
         n.ClearShapes(MassInertiaUpdateMode.Preserve);
         var t = rb.Transform;
@@ -367,6 +370,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         if (_shapeScratch.Count > 0) n.AddShapes(_shapeScratch, MassInertiaUpdateMode.Preserve);
         n.SetMassInertia(rb.Mass);
         PlaceNative(rb);
+        n.Force = force;
+        n.Torque = torque;
         n.SetActivationState(true);
     }
 
@@ -481,6 +486,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         {
             var rb = _bodies[i];
             var n = rb.Native!;
+            rb.HasStepped = true;
             if (rb.IsEffectivelyKinematic || !n.IsActive) continue;
             var rotation = n.Orientation.ToN();
             var position = n.Position.ToN() - Vector3.Transform(rb.ScaledCenterOfMass, rotation);

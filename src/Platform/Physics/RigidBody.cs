@@ -48,6 +48,9 @@ public sealed class RigidBody : Component
 
     internal bool SnapNextStep { get; set; }
 
+    /// <summary>Jitter drops the forces of a body's very first step; until then they are applied as velocity.</summary>
+    internal bool HasStepped { get; set; }
+
     /// <summary>Centre of mass in the body's axes, world units, from its placement's origin.</summary>
     internal Vector3 ScaledCenterOfMass { get; set; }
 
@@ -233,44 +236,33 @@ public sealed class RigidBody : Component
     {
         if (!CanPush) return;
         var n = Native!;
-        switch (mode)
+        bool continuous = mode is ForceMode.Force or ForceMode.Acceleration;
+        var amount = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force;
+        if (continuous && HasStepped)
         {
-            case ForceMode.Force:
-                n.AddForce(force.ToJ(), true);
-                break;
-            case ForceMode.Acceleration:
-                n.AddForce((force * _mass).ToJ(), true);
-                break;
-            case ForceMode.Impulse:
-                n.Velocity += (force / _mass).ToJ();
-                n.SetActivationState(true);
-                break;
-            case ForceMode.VelocityChange:
-                n.Velocity += force.ToJ();
-                n.SetActivationState(true);
-                break;
+            n.AddForce(amount.ToJ(), true);
+            return;
         }
+        n.Velocity += (amount / _mass * (continuous ? StepTime : 1f)).ToJ();
+        n.SetActivationState(true);
     }
 
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         if (!CanPush) return;
         var n = Native!;
-        switch (mode)
+        bool continuous = mode is ForceMode.Force or ForceMode.Acceleration;
+        var amount = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force;
+        if (continuous && HasStepped)
         {
-            case ForceMode.Force:
-            case ForceMode.Acceleration:
-                var f = mode == ForceMode.Force ? force : force * _mass;
-                n.AddForce(f.ToJ(), position.ToJ(), true);
-                break;
-            default:
-                var impulse = mode == ForceMode.Impulse ? force : force * _mass;
-                var arm = position - n.Position.ToN();
-                n.Velocity += (impulse / _mass).ToJ();
-                n.AngularVelocity += JVector.Transform(Vector3.Cross(arm, impulse).ToJ(), n.Data.InverseInertiaWorld);
-                n.SetActivationState(true);
-                break;
+            n.AddForce(amount.ToJ(), position.ToJ(), true);
+            return;
         }
+        var impulse = continuous ? amount * StepTime : amount;
+        var arm = position - n.Position.ToN();
+        n.Velocity += (impulse / _mass).ToJ();
+        n.AngularVelocity += JVector.Transform(Vector3.Cross(arm, impulse).ToJ(), n.Data.InverseInertiaWorld);
+        n.SetActivationState(true);
     }
 
     /// <summary>Torque about the world axes through the centre of mass.</summary>
@@ -319,6 +311,8 @@ public sealed class RigidBody : Component
     }
 
     private bool CanPush => Native != null && !IsEffectivelyKinematic;
+
+    private float StepTime => Runtime?.Time.FixedDeltaTime ?? 0.02f;
 
     /// <summary>Copies the settings onto the Jitter body.</summary>
     internal void ApplySettings()
