@@ -179,7 +179,6 @@ internal sealed class WheelSolver
         p.Arm = p.Point - com;
         p.ForwardMass = 1f / EffectiveInverseMass(p.Arm, p.Forward, invMass, invInertia);
         p.SideMass = 1f / EffectiveInverseMass(p.Arm, p.Side, invMass, invInertia);
-        p.RimMass = 1f / (r * r / inertia + 1f / p.ForwardMass);
 
         var relative = v + Vector3.Cross(w, p.Arm) - p.GroundVelocity;
         float along = Vector3.Dot(relative, p.Forward);
@@ -203,34 +202,47 @@ internal sealed class WheelSolver
         p.BrakeLimit = (wheel.BrakeTorque + tyre.RollingResistance * p.Load * r) * dt;
         p.Radius = r;
         p.Inertia = inertia;
+        p.Spin = wheel.AngularVelocity;
     }
 
     private static void Iterate(WheelCollider wheel, ref Patch p, ref Vector3 v, ref Vector3 w, float invMass, in JSymmetricMatrix invInertia)
     {
-        // Brakes and rolling resistance pull the spin toward zero, within their torque.
-        float brake = -wheel.AngularVelocity * p.Inertia;
-        float braked = Math.Clamp(p.BrakeAccumulated + brake, -p.BrakeLimit, p.BrakeLimit);
-        wheel.AngularVelocity += (braked - p.BrakeAccumulated) / p.Inertia;
-        p.BrakeAccumulated = braked;
-
         var relative = v + Vector3.Cross(w, p.Arm) - p.GroundVelocity;
-        float slip = wheel.AngularVelocity * p.Radius - Vector3.Dot(relative, p.Forward);
+        // Contact speed as if this tyre had pushed nothing yet this step; the body answers with 1 / ForwardMass.
+        float ground = Vector3.Dot(relative, p.Forward) - p.ForwardAccumulated / p.ForwardMass;
+        float sideCap = MathF.Sqrt(MathF.Max(p.MaxImpulse * p.MaxImpulse - p.SideAccumulated * p.SideAccumulated, 0f));
+        float forward = SolveRolling(ref p, ground, sideCap, out float spin);
+        wheel.AngularVelocity = spin;
+
         float across = Vector3.Dot(relative, p.Side);
-        float forward = Math.Clamp(p.ForwardAccumulated + slip * p.RimMass, -p.MaxImpulse, p.MaxImpulse);
-        float side = Math.Clamp(p.SideAccumulated - across * p.SideMass, -p.SideLimit, p.SideLimit);
-        float total = MathF.Sqrt(forward * forward + side * side);
-        if (total > p.MaxImpulse && total > 0f)
-        {
-            float scale = p.MaxImpulse / total;
-            forward *= scale;
-            side *= scale;
-        }
+        float sideLimit = MathF.Min(p.SideLimit, MathF.Sqrt(MathF.Max(p.MaxImpulse * p.MaxImpulse - forward * forward, 0f)));
+        float side = Math.Clamp(p.SideAccumulated - across * p.SideMass, -sideLimit, sideLimit);
         float df = forward - p.ForwardAccumulated;
         float ds = side - p.SideAccumulated;
         p.ForwardAccumulated = forward;
         p.SideAccumulated = side;
         ApplyImpulse(ref v, ref w, p.Forward * df + p.Side * ds, p.Arm, invMass, invInertia);
-        wheel.AngularVelocity -= df * p.Radius / p.Inertia;
+    }
+
+    /// <summary>
+    /// Tyre force and wheel spin together, exactly for one wheel: first whether the brake can hold
+    /// the wheel still with the tyre gripping; if not, the brake slips at its full torque and the
+    /// tyre matches rim and ground speed. Either way the tyre stays inside CAP.
+    /// </summary>
+    private static float SolveRolling(ref Patch p, float ground, float cap, out float spin)
+    {
+        float locked = Math.Clamp(-ground * p.ForwardMass, -cap, cap);
+        float holding = locked * p.Radius - p.Spin * p.Inertia;
+        if (MathF.Abs(holding) <= p.BrakeLimit)
+        {
+            spin = 0f;
+            return locked;
+        }
+        float brake = MathF.CopySign(p.BrakeLimit, holding);
+        float slip = p.Spin * p.Radius - ground + brake * p.Radius / p.Inertia;
+        float force = Math.Clamp(slip / (1f / p.ForwardMass + p.Radius * p.Radius / p.Inertia), -cap, cap);
+        spin = p.Spin + (brake - force * p.Radius) / p.Inertia;
+        return force;
     }
 
     private static void Report(WheelCollider wheel, ref Patch p, Vector3 v, Vector3 w)
@@ -283,7 +295,6 @@ internal sealed class WheelSolver
         public float Load;
         public float ForwardMass;
         public float SideMass;
-        public float RimMass;
         public float MaxImpulse;
         public float SideLimit;
         public float BrakeLimit;
@@ -291,6 +302,6 @@ internal sealed class WheelSolver
         public float Inertia;
         public float ForwardAccumulated;
         public float SideAccumulated;
-        public float BrakeAccumulated;
+        public float Spin;
     }
 }
