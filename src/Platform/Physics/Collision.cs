@@ -16,9 +16,15 @@ public sealed class Collision
     /// <summary>The other side's collider.</summary>
     public Collider Collider { get; }
 
+    /// <summary>The other side's rigid body; none when it is static.</summary>
+    public RigidBody? Body => Collider.AttachedRigidBody;
+
+    /// <summary>World contact point.</summary>
     public Vector3 Point { get; }
 
+    /// <summary>Contact normal pointing from the other side toward the receiver.</summary>
     public Vector3 Normal { get; }
 
+    /// <summary>Receiver's velocity relative to the other side at the contact point, just before the impact.</summary>
     public Vector3 RelativeVelocity { get; }
 }

@@ -1,0 +1,9 @@
+namespace LintasJawa.Platform.Physics;
+
+internal enum PhysicsHook
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    CollisionEnter,
+}
