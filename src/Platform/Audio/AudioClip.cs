@@ -88,7 +88,7 @@ public sealed class AudioClip
         return Open(name, () => new MemoryStream(encoded, writable: false), mode);
     }
 
-    private static AudioClip Open(string name, Func<Stream> open, AudioLoadMode mode)
+    internal static AudioClip Open(string name, Func<Stream> open, AudioLoadMode mode)
     {
         IPcmDecoder? decoder = null;
         try

@@ -110,7 +110,7 @@ public sealed class AudioSource : Component
     /// <summary>Frames into the clip.</summary>
     public long TimeSamples
     {
-        get => (long)_main.Position;
+        get => (long)System.Math.Floor(_main.Position + AudioVoice.FrameEpsilon);
         set
         {
             if (_clip == null) return;

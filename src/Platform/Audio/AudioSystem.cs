@@ -176,10 +176,11 @@ public sealed class AudioSystem : IRuntimeSystem
         }
         v.Position += advance;
         if (clip.IsLive) return;
-        if (v.Position < clip.Samples) return;
+        if (v.Position + AudioVoice.FrameEpsilon < clip.Samples) return;
         if (loop && clip.Samples > 0)
         {
             v.Position %= clip.Samples;
+            if (clip.Samples - v.Position < AudioVoice.FrameEpsilon) v.Position = 0;
             return;
         }
         if (isMain) s.Finish();

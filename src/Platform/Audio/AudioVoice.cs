@@ -3,6 +3,9 @@ namespace LintasJawa.Platform.Audio;
 /// <summary>One clip sounding on a source: the source's own clip, or one of its one-shots.</summary>
 internal sealed class AudioVoice
 {
+    /// <summary>Frame times are floats: a position this close below a whole frame counts as on it.</summary>
+    public const double FrameEpsilon = 1e-4;
+
     public AudioClip? Clip;
     public ClipReader? Reader;
 
