@@ -101,10 +101,9 @@ public sealed class AudioClip
             var data = DecodeAll(decoder);
             return new AudioClip(name, decoder.Channels, decoder.SampleRate, data.Length / decoder.Channels, data, null, null, null);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException
-                                      or ArgumentException or NotSupportedException or InvalidOperationException
-                                      or IndexOutOfRangeException or EndOfStreamException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Decoders report bad data in many ways; any of them means this file cannot play.
             return Failed(name, $"cannot decode '{name}': {e.Message}");
         }
         finally

@@ -29,8 +29,8 @@ internal sealed class StreamClipReader : ClipReader
         _chunk = new float[ChunkFrames * _channels];
     }
 
-    /// <summary>Decoded frames held at most, whatever the clip's length.</summary>
-    internal int CapacityFrames => WindowFrames;
+    /// <summary>Frames decoded so far, for seeing that a long file is never decoded whole.</summary>
+    internal long DecodedFrames { get; private set; }
 
     public override void Read(long frame, Span<float> destination, int frames)
     {
@@ -91,6 +91,7 @@ internal sealed class StreamClipReader : ClipReader
             for (int c = 0; c < _channels; c++) _ring[ring + c] = _chunk[i * _channels + c];
         }
         _windowEnd += n;
+        DecodedFrames += n;
         _windowStart = System.Math.Max(_windowStart, _windowEnd - WindowFrames);
         return true;
     }
