@@ -1,0 +1,8 @@
+namespace LintasJawa.Platform.Audio;
+
+public enum AudioPlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
