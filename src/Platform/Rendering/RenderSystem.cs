@@ -19,6 +19,7 @@ public sealed class RenderSystem : IRuntimeSystem
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Behaviour> _hookTargets = new();
+    private Draw2DList? _ownOverlay;
     private int _nextRegistration;
     private long _stamp;
 
@@ -53,7 +54,11 @@ public sealed class RenderSystem : IRuntimeSystem
 
     public int RendererCount => _renderers.Count;
 
-    /// <summary>Creates the render system over BACKEND and registers it and its settings, captures, font metrics and an interface draw list (unless one exists).</summary>
+    /// <summary>
+    /// Creates the render system over BACKEND and registers it and its settings, captures and font
+    /// metrics. It also registers an interface draw list unless one exists; that list it clears
+    /// after each frame (whoever registers the list clears it).
+    /// </summary>
     public static RenderSystem Install(Runtime runtime, IRenderBackend backend)
     {
         var system = new RenderSystem(runtime, backend);
@@ -63,7 +68,11 @@ public sealed class RenderSystem : IRuntimeSystem
         runtime.Services.Register(system.Quality);
         runtime.Services.Register(system.Captures);
         runtime.Services.Register(backend.Fonts);
-        if (!runtime.Services.Has<Draw2DList>()) runtime.Services.Register(new Draw2DList());
+        if (!runtime.Services.Has<Draw2DList>())
+        {
+            system._ownOverlay = new Draw2DList();
+            runtime.Services.Register(system._ownOverlay);
+        }
         return system;
     }
 
@@ -109,6 +118,7 @@ public sealed class RenderSystem : IRuntimeSystem
             if (!capture.IsDone) capture.Complete(false, "The backend took no picture.");
         foreach (var capture in frame.Captures)
             if (!capture.Succeeded) _runtime.Log.Error($"Screen capture to '{capture.Path}' failed: {capture.Error}");
+        if (frame.Overlay != null && frame.Overlay == _ownOverlay) _ownOverlay.Clear();
     }
 
     internal void Add(Camera camera)
