@@ -1,14 +1,30 @@
-using LintasJawa.Platform.Backend;
-
 namespace LintasJawa.App;
 
 public static class Program
 {
+    public const int ExitFailure = 1;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Lintas Jawa: the window is not built yet; running 60 headless frames.");
-        using var host = new HeadlessHost();
-        host.RunFrames(60);
-        return 0;
+        var options = AppOptionsParser.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return GameHost.ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptionsParser.Usage);
+            return GameHost.ExitClean;
+        }
+        try
+        {
+            return new GameHost(options).Run();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Lintas Jawa stopped: {e}");
+            return ExitFailure;
+        }
     }
 }

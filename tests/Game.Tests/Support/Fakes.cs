@@ -57,7 +57,12 @@ public sealed class FakeAnimation : Component, IAnimationStates
 }
 
 /// <summary>A trigger volume; the physics world is not part of these tests, so entries are fed by <see cref="Triggers"/>.</summary>
-public sealed class TestVolume : Collider
+public static class TestVolume
 {
-    public TestVolume() => IsTrigger = true;
+    public static BoxCollider Create(SceneObject on)
+    {
+        var box = on.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        return box;
+    }
 }

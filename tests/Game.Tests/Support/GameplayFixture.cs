@@ -95,7 +95,7 @@ public sealed class GameplayFixture : IDisposable
     {
         var marker = new SceneObject("FinishMarker");
         var volume = new SceneObject("Volume") { Tag = "Finish" };
-        volume.AddComponent<TestVolume>();
+        TestVolume.Create(volume);
         volume.Transform.SetParent(marker.Transform, worldPositionStays: false);
         return marker;
     }

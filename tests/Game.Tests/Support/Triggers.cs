@@ -14,10 +14,10 @@ public static class Triggers
 
     public static void Exit(SceneObject vehicle, Collider volume) => Send(vehicle, volume, ExitHook);
 
-    public static TestVolume Volume(Scene scene, string name, string tag, Transform? parent = null)
+    public static BoxCollider Volume(Scene scene, string name, string tag, Transform? parent = null)
     {
         var o = new SceneObject(name) { Tag = tag };
-        var volume = o.AddComponent<TestVolume>();
+        var volume = TestVolume.Create(o);
         if (parent != null) o.Transform.SetParent(parent, worldPositionStays: false);
         else scene.Add(o);
         return volume;

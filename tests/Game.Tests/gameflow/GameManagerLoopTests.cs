@@ -1,3 +1,4 @@
+using LintasJawa.Platform.Physics;
 using System.Numerics;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
@@ -125,7 +126,7 @@ public sealed class GameManagerLoopTests : IDisposable
     }
 
     // A hand-over trigger under a parent whose child 1 is the arrival placement.
-    private static TestVolume HandOverTrigger(Scene section, string next, Vector3 arrival)
+    private static BoxCollider HandOverTrigger(Scene section, string next, Vector3 arrival)
     {
         var parent = section.CreateObject("HandOver" + next);
         var volume = Triggers.Volume(section, "Trigger", "SpawnPoint", parent.Transform);

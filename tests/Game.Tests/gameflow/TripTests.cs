@@ -1,3 +1,4 @@
+using LintasJawa.Platform.Physics;
 using System.Numerics;
 using LintasJawa.Platform.Core;
 
@@ -31,7 +32,7 @@ public sealed class TripTests : IDisposable
         var gm = _game.Manager;
         var player = _game.Player;
 
-        var handOver = _game.Runtime.FindWithTag("SpawnPoint")!.GetComponent<TestVolume>()!;
+        var handOver = _game.Runtime.FindWithTag("SpawnPoint")!.GetComponent<BoxCollider>()!;
         Triggers.Enter(player, handOver);
         Assert.True(_game.Host.RunUntil(() => _game.Runtime.Scenes.IsLoaded("Terrain10"), 1000));
         Triggers.Exit(player, handOver);
@@ -43,8 +44,8 @@ public sealed class TripTests : IDisposable
         var finish = _game.Runtime.FindWithTag("Finish")!;
         Assert.Equal(GameplayFixture.CityPosition(1), finish.Transform.Position);
         player.Transform.Position = finish.Transform.Position;
-        Triggers.Enter(player, finish.GetComponent<TestVolume>()!);
-        Triggers.Enter(player, finish.GetComponent<TestVolume>()!);
+        Triggers.Enter(player, finish.GetComponent<BoxCollider>()!);
+        Triggers.Enter(player, finish.GetComponent<BoxCollider>()!);
         _game.Host.RunFrames(5);
 
         Assert.True(gm.PanelFinish!.ActiveSelf);

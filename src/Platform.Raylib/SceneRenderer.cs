@@ -1,0 +1,206 @@
+using System.Numerics;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = LintasJawa.Platform.Rendering.Color;
+using Material = LintasJawa.Platform.Rendering.Material;
+using Mesh = LintasJawa.Platform.Rendering.Mesh;
+
+namespace LintasJawa.Platform.Raylib;
+
+/// <summary>Draws the camera views of a frame: clear, sky, opaque items nearest first, transparent items farthest first.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullBack = 1;
+    private const int CullFront = 0;
+
+    private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _unlit;
+    private readonly ShaderProgram _sky;
+    private readonly GpuMeshes _meshes;
+    private readonly GpuTextures _textures;
+    private readonly Mesh _skyBox = MeshFactory.Box(Vector3.One, "Sky box");
+    private readonly Vector4[] _lampPosition = new Vector4[ShaderSources.MaxLamps];
+    private readonly Vector4[] _lampColor = new Vector4[ShaderSources.MaxLamps];
+    private readonly Vector4[] _lampDirection = new Vector4[ShaderSources.MaxLamps];
+
+    public SceneRenderer(Logger log)
+    {
+        _lit = new ShaderProgram("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment);
+        _unlit = new ShaderProgram("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        _meshes = new GpuMeshes(log);
+        _textures = new GpuTextures(log);
+    }
+
+    public GpuTextures Textures => _textures;
+
+    /// <summary>Draw calls issued in the current frame (one per mesh part, sky included).</summary>
+    public int DrawCalls { get; private set; }
+
+    public void BeginFrame(long frame)
+    {
+        DrawCalls = 0;
+        _meshes.BeginFrame(frame);
+        _textures.BeginFrame(frame);
+    }
+
+    public void DrawView(RenderFrame frame, CameraView view, int screenWidth, int screenHeight)
+    {
+        bool toTarget = view.Target != null;
+        int width = screenWidth, height = screenHeight;
+        if (toTarget)
+        {
+            var target = _textures.Target(view.Target!);
+            BeginTextureMode(target);
+            width = target.Texture.Width;
+            height = target.Texture.Height;
+        }
+
+        var r = view.PixelRect;
+        int x = (int)r.X, w = (int)r.Width, h = (int)r.Height;
+        int glY = height - ((int)r.Y + h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, glY, w, h);
+        Clear(view, x, glY, w, h);
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(RaylibMatrices.ToRaylib(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(RaylibMatrices.ToRaylib(view.View));
+
+        if (view.Sky != null) DrawSky(frame, view);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(view.InvertCulling ? CullFront : CullBack);
+        SetViewUniforms(_lit, frame, view);
+        SetViewUniforms(_unlit, frame, view);
+
+        var opaque = view.Opaque.Items;
+        for (int i = 0; i < opaque.Length; i++) DrawItem(frame, view, opaque[i]);
+        Rlgl.DisableDepthMask();
+        var transparent = view.Transparent.Items;
+        for (int i = 0; i < transparent.Length; i++) DrawItem(frame, view, transparent[i]);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+        if (toTarget) EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _lit.Dispose();
+        _unlit.Dispose();
+        _sky.Dispose();
+    }
+
+    private static void Clear(CameraView view, int x, int y, int w, int h)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (view.Clear == CameraClear.DepthOnly)
+        {
+            // Clearing honours the colour mask: this keeps the picture and clears the depth.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            var c = view.Background;
+            Rlgl.ClearColor(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    private void DrawSky(RenderFrame frame, CameraView view)
+    {
+        var sky = view.Sky!;
+        var s = _sky;
+        s.Set(s.TopColor, Rgb(sky.GetColor(SkyLooks.TopColorName)));
+        s.Set(s.HorizonColor, Rgb(sky.GetColor(SkyLooks.HorizonColorName)));
+        s.Set(s.GroundColor, Rgb(sky.GetColor(SkyLooks.GroundColorName)));
+        s.Set(s.SunColor, Rgb(sky.GetColor(SkyLooks.SunColorName)));
+        s.Set(s.SunSize, frame.HasSun ? sky.GetFloat(SkyLooks.SunSizeName) : 0f);
+        s.Set(s.SunDirection, frame.HasSun ? frame.Sun.Direction : -Vector3.UnitY);
+        s.Set(s.Stars, sky.GetFloat(SkyLooks.StarsName));
+        float size = view.Camera.FarClipPlane * 0.5f;
+        var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(view.Position);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var part in _meshes.Get(_skyBox)) DrawMesh(part, s.Material, RaylibMatrices.ToRaylib(model));
+        DrawCalls++;
+        Rlgl.EnableDepthMask();
+    }
+
+    private void SetViewUniforms(ShaderProgram p, RenderFrame frame, CameraView view)
+    {
+        p.Set(p.CameraPosition, view.Position);
+        p.Set(p.FogColor, Rgb(frame.FogColor));
+        p.Set(p.FogRange, new Vector3(frame.FogStart, frame.FogEnd, frame.Fog ? 1f : 0f));
+        p.Set(p.Time, frame.Time);
+        if (p != _lit) return;
+        p.Set(p.AmbientColor, Rgb(frame.Ambient));
+        p.Set(p.SunDirection, frame.HasSun ? frame.Sun.Direction : -Vector3.UnitY);
+        p.Set(p.SunColor, frame.HasSun ? Rgb(frame.Sun.Color) : Vector3.Zero);
+        int n = view.LampCount;
+        for (int i = 0; i < n; i++)
+        {
+            var l = view.Lamps[i];
+            _lampPosition[i] = new Vector4(l.Position, l.Range);
+            _lampColor[i] = l.Color.ToVector4();
+            _lampDirection[i] = new Vector4(l.Direction, l.SpotCos);
+        }
+        p.Set(p.LampCount, n);
+        p.Set(p.LampPosition, _lampPosition.AsSpan(0, n));
+        p.Set(p.LampColor, _lampColor.AsSpan(0, n));
+        p.Set(p.LampDirection, _lampDirection.AsSpan(0, n));
+    }
+
+    private unsafe void DrawItem(RenderFrame frame, CameraView view, in DrawItem item)
+    {
+        var m = item.Material;
+        var p = m.Shader.Kind == ShaderKind.Unlit ? _unlit : _lit;
+        var maps = p.Material.Maps;
+        maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(m.MainTexture);
+        maps[(int)MaterialMapIndex.Emission].Texture = _textures.Get(m.EmissionMap);
+        p.Set(p.BaseColor, m.Color.ToVector4());
+        p.Set(p.EmissionColor, m.EmissionColor.ToVector4());
+        p.Set(p.MainScaleOffset, SamplingOf(m.MainTextureScaleOffset, m.MainTexture));
+        p.Set(p.EmissionScaleOffset, SamplingOf(m.EmissionMapScaleOffset, m.EmissionMap));
+        p.Set(p.Waves, m.Shader.Kind == ShaderKind.Water ? 1f : 0f);
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        var model = RaylibMatrices.ToRaylib(item.LocalToWorld);
+        foreach (var part in _meshes.Get(item.Mesh))
+        {
+            DrawMesh(part, p.Material, model);
+            DrawCalls++;
+        }
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Our texture coordinates start at the bottom of a picture; uploaded pictures start at their
+    /// top row, render targets at their bottom. Folding the flip into the scale and offset keeps
+    /// the shader free of branches.
+    /// </summary>
+    private static Vector4 SamplingOf(Vector4 scaleOffset, LintasJawa.Platform.Rendering.Texture? texture) =>
+        texture is { IsRenderTarget: true } ? scaleOffset : new Vector4(scaleOffset.X, -scaleOffset.Y, scaleOffset.Z, 1f - scaleOffset.W);
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}

@@ -1,0 +1,181 @@
+namespace LintasJawa.Platform.Raylib;
+
+/// <summary>GLSL 330 programs: lit (and its water variant), unlit and sky. Attribute and matrix names are raylib's defaults.</summary>
+internal static class ShaderSources
+{
+    public const int MaxLamps = 8;
+
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 mainScaleOffset;
+        uniform vec4 emissionScaleOffset;
+        uniform float time;
+        uniform float waves;
+        out vec3 fragPosition;
+        out vec2 fragUv;
+        out vec2 fragEmissionUv;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 p = vertexPosition;
+            vec3 world = vec3(matModel * vec4(p, 1.0));
+            float swell = waves * 0.08 * (sin(world.x * 0.35 + time * 1.3) + sin(world.z * 0.27 + time * 0.9));
+            p.y += swell;
+            fragPosition = vec3(matModel * vec4(p, 1.0));
+            fragUv = vertexTexCoord * mainScaleOffset.xy + mainScaleOffset.zw;
+            fragEmissionUv = vertexTexCoord * emissionScaleOffset.xy + emissionScaleOffset.zw;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragUv;
+        in vec2 fragEmissionUv;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D emissionMap;
+        uniform vec4 baseColor;
+        uniform vec4 emissionColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform int lampCount;
+        uniform vec4 lampPosition[8];
+        uniform vec4 lampColor[8];
+        uniform vec4 lampDirection[8];
+        uniform float time;
+        uniform float waves;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragUv) * baseColor * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (waves > 0.0)
+            {
+                n = normalize(n + vec3(0.06 * sin(fragPosition.x * 1.7 + time * 2.1), 0.0, 0.06 * cos(fragPosition.z * 1.3 + time * 1.7)));
+            }
+            vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 toLamp = lampPosition[i].xyz - fragPosition;
+                float d = length(toLamp);
+                vec3 l = toLamp / max(d, 0.0001);
+                float fall = clamp(1.0 - d / lampPosition[i].w, 0.0, 1.0);
+                fall *= fall;
+                if (lampDirection[i].w > -1.0)
+                {
+                    float c = dot(-l, lampDirection[i].xyz);
+                    fall *= smoothstep(lampDirection[i].w, mix(lampDirection[i].w, 1.0, 0.25), c);
+                }
+                light += lampColor[i].rgb * fall * max(dot(n, l), 0.0);
+            }
+            vec3 rgb = base.rgb * light;
+            if (waves > 0.0)
+            {
+                vec3 v = normalize(cameraPosition - fragPosition);
+                vec3 h = normalize(v - sunDirection);
+                rgb += sunColor * pow(max(dot(n, h), 0.0), 60.0) * 0.6;
+            }
+            rgb += texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
+            if (fogRange.z > 0.0)
+            {
+                float f = clamp((distance(cameraPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragUv;
+        in vec2 fragEmissionUv;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D emissionMap;
+        uniform vec4 baseColor;
+        uniform vec4 emissionColor;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragUv) * baseColor * fragColor;
+            vec3 rgb = base.rgb + texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
+            if (fogRange.z > 0.0)
+            {
+                float f = clamp((distance(cameraPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float sunSize;
+        uniform float stars;
+        out vec4 finalColor;
+        float hash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+        void main()
+        {
+            vec3 d = normalize(direction);
+            vec3 rgb = d.y >= 0.0 ? mix(horizonColor, topColor, pow(d.y, 0.6)) : mix(horizonColor, groundColor, pow(-d.y, 0.4));
+            if (sunSize > 0.0)
+            {
+                float c = dot(d, -sunDirection);
+                float edge = cos(radians(sunSize));
+                rgb = mix(rgb, sunColor, smoothstep(edge - 0.0015, edge, c));
+                rgb += sunColor * 0.25 * pow(max(c, 0.0), 64.0);
+            }
+            if (stars > 0.0 && d.y > 0.0)
+            {
+                float s = hash(floor(d * 300.0));
+                rgb += vec3(step(1.0 - 0.004 * stars, s)) * d.y;
+            }
+            finalColor = vec4(rgb, 1.0);
+        }
+        """;
+}
