@@ -1,4 +1,5 @@
 using LintasJawa.Bench.Core;
+using LintasJawa.Bench.Physics;
 using LintasJawa.Bench.World;
 
 namespace LintasJawa.Bench;
@@ -9,6 +10,7 @@ public static class Program
     private static readonly Dictionary<string, (string About, Action<string[]> Run)> Benchmarks = new()
     {
         ["frame-loop"] = ("frame-loop overhead with 10,000 behaviours", FrameLoopBench.Run),
+        ["physics"] = ("one physics step: 150 traffic cars and the player on a section-sized mesh", PhysicsBench.Run),
         ["world"] = ("per section: build time, triangles, draw calls, longest load frame", WorldBench.Run),
     };
 
