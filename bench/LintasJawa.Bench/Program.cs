@@ -1,4 +1,5 @@
 using LintasJawa.Bench.Core;
+using LintasJawa.Bench.Rendering;
 
 namespace LintasJawa.Bench;
 
@@ -8,6 +9,7 @@ public static class Program
     private static readonly Dictionary<string, (string About, Action<string[]> Run)> Benchmarks = new()
     {
         ["frame-loop"] = ("frame-loop overhead with 10,000 behaviours", FrameLoopBench.Run),
+        ["render"] = ("frames per second at 1280x720: 2,000 batched static boxes and 150 moving vehicles", RenderBench.Run),
     };
 
     public static int Main(string[] args)
