@@ -18,7 +18,7 @@ public static class GameProcess
     {
         string shot = Path.Combine(Path.GetTempPath(), $"lintasjawa-{scene}-{width}x{height}-{Guid.NewGuid():N}.png");
         var result = Run("--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--windowed",
-            "--resolution", $"{width}x{height}", "--no-audio");
+            "--resolution", $"{width}x{height}", "--no-audio", "--data-dir", TempDataFolder());
         try
         {
             return result with { Picture = File.Exists(shot) ? PngPicture.Load(shot) : null };
@@ -28,6 +28,9 @@ public static class GameProcess
             File.Delete(shot);
         }
     }
+
+    /// <summary>A fresh data folder, so runs never touch the user's own settings.</summary>
+    public static string TempDataFolder() => Directory.CreateTempSubdirectory("lintasjawa-data-").FullName;
 
     public static Result Run(params string[] args)
     {
