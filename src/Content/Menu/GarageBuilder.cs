@@ -40,17 +40,17 @@ public static class GarageBuilder
         respawn.AddComponent<Turntable>();
         menu.RespawnPoint = respawn.Transform;
 
-        var specs = VehicleCatalog.All;
+        var catalogue = VehicleCatalog.All;
         menu.vehicleNames = VehicleCatalog.Names();
         menu.Values = VehicleCatalog.Prices();
-        menu.vehicles = new Template[specs.Count];
-        menu.vehicleMaterial = new Material[specs.Count];
-        menu.vehicleKaca = new Material[specs.Count];
-        menu.vehicleLivery = new Texture[specs.Count];
-        for (int i = 0; i < specs.Count; i++)
+        menu.vehicles = new Template[catalogue.Count];
+        menu.vehicleMaterial = new Material[catalogue.Count];
+        menu.vehicleKaca = new Material[catalogue.Count];
+        menu.vehicleLivery = new Texture[catalogue.Count];
+        for (int i = 0; i < catalogue.Count; i++)
         {
-            var look = new VehicleLook(specs[i]);
-            menu.vehicles[i] = VehicleModelBuilder.Template(specs[i], look, MenuManager.PlayerTag);
+            var look = new VehicleLook(catalogue[i]);
+            menu.vehicles[i] = VehicleModelBuilder.Template(catalogue[i], look, MenuManager.PlayerTag);
             menu.vehicleMaterial[i] = look.Body;
             menu.vehicleKaca[i] = look.Glass;
             menu.vehicleLivery[i] = look.Livery;

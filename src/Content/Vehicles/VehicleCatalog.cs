@@ -8,7 +8,7 @@ namespace LintasJawa.Content.Vehicles;
 /// </summary>
 public static class VehicleCatalog
 {
-    public static readonly IReadOnlyList<VehicleSpec> All =
+    public static readonly IReadOnlyList<VehicleData> All =
     [
         new("Angkot Kota", 0, Color.FromBytes(38, 166, 91), Color.FromBytes(250, 204, 21), 4.4f, 1.70f, 2.05f, 2.60f, 0.33f),
         new("Elf Antarkota", 15_000, Color.FromBytes(236, 240, 244), Color.FromBytes(220, 38, 38), 6.6f, 2.00f, 2.65f, 3.60f, 0.38f),

@@ -10,11 +10,11 @@ public sealed class VehicleLook
 {
     public const int LiverySize = 64;
 
-    public VehicleLook(VehicleSpec spec)
+    public VehicleLook(VehicleData vehicle)
     {
-        Livery = PaintLivery(spec);
-        Body = new Material(Shader.Lit, spec.Name + " body") { MainTexture = Livery };
-        Glass = new Material(Shader.Lit, spec.Name + " glass") { MainTexture = Livery, Color = new Color(0.16f, 0.22f, 0.30f) };
+        Livery = PaintLivery(vehicle);
+        Body = new Material(Shader.Lit, vehicle.Name + " body") { MainTexture = Livery };
+        Glass = new Material(Shader.Lit, vehicle.Name + " glass") { MainTexture = Livery, Color = new Color(0.16f, 0.22f, 0.30f) };
     }
 
     public Material Body { get; }
@@ -24,13 +24,13 @@ public sealed class VehicleLook
     public Texture Livery { get; }
 
     /// <summary>The paint with a stripe band across the lower third, as every face of the body shows it.</summary>
-    private static Texture PaintLivery(VehicleSpec spec)
+    private static Texture PaintLivery(VehicleData vehicle)
     {
         var pixels = new byte[LiverySize * LiverySize * 4];
         for (int y = 0; y < LiverySize; y++)
         {
             bool stripe = y >= LiverySize * 0.58f && y < LiverySize * 0.72f;
-            var c = stripe ? spec.Stripe : spec.Paint;
+            var c = stripe ? vehicle.Stripe : vehicle.Paint;
             for (int x = 0; x < LiverySize; x++)
             {
                 int i = (y * LiverySize + x) * 4;
@@ -40,7 +40,7 @@ public sealed class VehicleLook
                 pixels[i + 3] = 255;
             }
         }
-        return new Texture(spec.Name + " livery", LiverySize, LiverySize, pixels);
+        return new Texture(vehicle.Name + " livery", LiverySize, LiverySize, pixels);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

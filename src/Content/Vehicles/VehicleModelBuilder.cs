@@ -16,32 +16,32 @@ public static class VehicleModelBuilder
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Trim = new(0.12f, 0.12f, 0.13f);
 
-    public static Template Template(VehicleSpec spec, VehicleLook look, string tag) =>
-        new(spec.Name, () => Build(spec, look, tag));
+    public static Template Template(VehicleData vehicle, VehicleLook look, string tag) =>
+        new(vehicle.Name, () => Build(vehicle, look, tag));
 
-    public static SceneObject Build(VehicleSpec spec, VehicleLook look, string tag = Tags.Untagged)
+    public static SceneObject Build(VehicleData vehicle, VehicleLook look, string tag = Tags.Untagged)
     {
-        var root = new SceneObject(spec.Name) { Tag = tag };
-        float clearance = spec.WheelRadius * 1.1f;
-        float bodyHeight = spec.Height - clearance;
-        float halfL = spec.Length / 2, halfW = spec.Width / 2;
+        var root = new SceneObject(vehicle.Name) { Tag = tag };
+        float clearance = vehicle.WheelRadius * 1.1f;
+        float bodyHeight = vehicle.Height - clearance;
+        float halfL = vehicle.Length / 2, halfW = vehicle.Width / 2;
 
-        Part(root, VehicleParts.Body, MeshFactory.Box(new Vector3(spec.Width, bodyHeight, spec.Length)),
+        Part(root, VehicleParts.Body, MeshFactory.Box(new Vector3(vehicle.Width, bodyHeight, vehicle.Length)),
             look.Body, new Vector3(0, clearance + bodyHeight / 2, 0));
 
-        float deckHeight = spec.DoubleDeck ? bodyHeight / 2 : bodyHeight;
+        float deckHeight = vehicle.DoubleDeck ? bodyHeight / 2 : bodyHeight;
         var band = new List<(Mesh, Matrix4x4)>();
-        for (int deck = 0; deck < (spec.DoubleDeck ? 2 : 1); deck++)
+        for (int deck = 0; deck < (vehicle.DoubleDeck ? 2 : 1); deck++)
         {
             float bottom = clearance + deck * deckHeight + deckHeight * 0.45f;
             float height = deckHeight * 0.4f;
-            band.Add((MeshFactory.Box(new Vector3(spec.Width + 0.04f, height, spec.Length * 0.96f)),
-                Matrix4x4.CreateTranslation(0, bottom + height / 2, -spec.Length * 0.01f)));
+            band.Add((MeshFactory.Box(new Vector3(vehicle.Width + 0.04f, height, vehicle.Length * 0.96f)),
+                Matrix4x4.CreateTranslation(0, bottom + height / 2, -vehicle.Length * 0.01f)));
         }
         Part(root, VehicleParts.Glass, MeshMerge.Combine(band, "Glass"), look.Glass, Vector3.Zero);
 
         float doorHeight = MathF.Min(bodyHeight * 0.85f, 2.1f);
-        float doorWidth = MathF.Min(0.9f, spec.Length * 0.16f);
+        float doorWidth = MathF.Min(0.9f, vehicle.Length * 0.16f);
         float doorY = clearance + doorHeight / 2 + 0.05f;
         float frontZ = halfL - 0.35f, rearZ = MathF.Min(-halfL * 0.15f, halfL - doorWidth * 2.5f);
         Door(root, VehicleParts.DoorFrontLeft, look.Body, new Vector3(-halfW - 0.03f, doorY, frontZ), doorWidth, doorHeight);
@@ -56,7 +56,7 @@ public static class VehicleModelBuilder
         Lamp(root, VehicleParts.IndicatorLeft, new Color(1f, 0.6f, 0.1f), Corners(-halfW + 0.08f, lampY + 0.16f, halfL));
         Lamp(root, VehicleParts.IndicatorRight, new Color(1f, 0.6f, 0.1f), Corners(halfW - 0.08f, lampY + 0.16f, halfL));
         Lamp(root, VehicleParts.Strobe, new Color(0.2f, 0.45f, 1f), [(MeshFactory.Box(new Vector3(0.9f, 0.12f, 0.25f)),
-            Matrix4x4.CreateTranslation(0, spec.Height + 0.06f, halfL - 0.6f))]);
+            Matrix4x4.CreateTranslation(0, vehicle.Height + 0.06f, halfL - 0.6f))]);
 
         float screenBottom = clearance + deckHeight * 0.47f;
         Wiper(root, VehicleParts.WiperLeft, new Vector3(-halfW * 0.45f, screenBottom, halfL + 0.05f), deckHeight * 0.3f);
@@ -69,13 +69,13 @@ public static class VehicleModelBuilder
         Attach(root, new SceneObject(VehicleParts.DriverEye), seat + new Vector3(0, 0.75f, 0.05f));
 
         var tyre = Solid("tyre", Tyre);
-        float axleX = halfW - 0.18f, axleZ = spec.WheelBase / 2;
-        var wheelMesh = MeshFactory.Cylinder(spec.WheelRadius, 0.3f, 20, "Wheel");
+        float axleX = halfW - 0.18f, axleZ = vehicle.WheelBase / 2;
+        var wheelMesh = MeshFactory.Cylinder(vehicle.WheelRadius, 0.3f, 20, "Wheel");
         foreach (var (name, x, z) in new[] {
             (VehicleParts.WheelFrontLeft, -axleX, axleZ), (VehicleParts.WheelFrontRight, axleX, axleZ),
             (VehicleParts.WheelRearLeft, -axleX, -axleZ), (VehicleParts.WheelRearRight, axleX, -axleZ) })
         {
-            var w = Part(root, name, wheelMesh, tyre, new Vector3(x, spec.WheelRadius, z));
+            var w = Part(root, name, wheelMesh, tyre, new Vector3(x, vehicle.WheelRadius, z));
             w.Transform.LocalRotation = Euler.ToQuaternion(0, 0, 90);
         }
         return root;

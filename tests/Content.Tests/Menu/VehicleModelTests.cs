@@ -12,9 +12,9 @@ public class VehicleModelTests
     [MemberData(nameof(Vehicles))]
     public void Every_vehicle_has_the_named_parts_the_vehicle_components_bind_to(int index)
     {
-        var spec = VehicleCatalog.All[index];
-        var look = new VehicleLook(spec);
-        var model = VehicleModelBuilder.Build(spec, look, "Player");
+        var vehicle = VehicleCatalog.All[index];
+        var look = new VehicleLook(vehicle);
+        var model = VehicleModelBuilder.Build(vehicle, look, "Player");
 
         Assert.Equal("Player", model.Tag);
         Assert.Same(look.Body, Part(model, VehicleParts.Body).GetComponent<MeshRenderer>()!.SharedMaterial);
@@ -26,14 +26,14 @@ public class VehicleModelTests
         Part(model, VehicleParts.WiperLeft);
         Part(model, VehicleParts.WiperRight);
         var eye = Part(model, VehicleParts.DriverEye).Transform.LocalPosition;
-        Assert.True(eye.X > 0 && eye.Y > 1f && eye.Y < spec.Height && eye.Z > 0, "the driver sits on the right, high up, in front");
+        Assert.True(eye.X > 0 && eye.Y > 1f && eye.Y < vehicle.Height && eye.Z > 0, "the driver sits on the right, high up, in front");
     }
 
     [Fact]
     public void Lamp_materials_belong_to_one_copy_so_lighting_one_vehicle_leaves_the_others_dark()
     {
-        var spec = VehicleCatalog.All[0];
-        var template = VehicleModelBuilder.Template(spec, new VehicleLook(spec), "Player");
+        var vehicle = VehicleCatalog.All[0];
+        var template = VehicleModelBuilder.Template(vehicle, new VehicleLook(vehicle), "Player");
 
         var a = template.Build();
         var b = template.Build();

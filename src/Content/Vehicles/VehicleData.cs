@@ -3,7 +3,7 @@ using LintasJawa.Platform.Rendering;
 namespace LintasJawa.Content.Vehicles;
 
 /// <summary>One player vehicle as the garage shows it: name, price, paint and outer dimensions (metres).</summary>
-public sealed record VehicleSpec(
+public sealed record VehicleData(
     string Name,
     int Price,
     Color Paint,
