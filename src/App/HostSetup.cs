@@ -1,4 +1,5 @@
 using LintasJawa.App.TestScenes;
+using LintasJawa.Content.Menu;
 using LintasJawa.Content.World;
 using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Backend;
@@ -39,6 +40,7 @@ internal static class HostSetup
     {
         yield return new TestSceneContent();
         yield return new WorldSections();
+        yield return new MenuScenes();
     }
 
     /// <summary>The scene asked for, else "Loading" when some content registered it, else the first test scene.</summary>
