@@ -1,3 +1,4 @@
+using LintasJawa.Platform.Vehicles;
 using System.Numerics;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Services;
@@ -52,7 +53,7 @@ public partial class GameManager
         StartSequence(ScreenFadeOut(0.5f), nameof(ScreenFadeOut));
 
         player = tagged;
-        m_vehicle = player?.GetComponent<IVehiclePhysics>();
+        m_vehicle = player?.GetComponent<VehiclePhysics>();
         vehicleManager = player?.GetComponent<VehicleManager>();
         kapalManager = player?.GetComponent<KapalManager>();
         penumpangManager = player?.GetComponent<PenumpangManager>();
