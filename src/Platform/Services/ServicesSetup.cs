@@ -7,7 +7,7 @@ public static class ServicesSetup
 {
     public static void Register(Runtime runtime, ServicesOptions options)
     {
-        var application = new ApplicationService(options, runtime.Log);
+        var application = new ApplicationService(options, runtime.Log, runtime.Services);
         var analytics = new LocalAnalytics(options.DataFolder, runtime.Log, options.AnalyticsMaxFileBytes, options.Clock, application.Version);
         var advertising = new DesktopAdvertising(runtime, options.AdsEnabled, options.AdTimings, options.AdPresenter, analytics);
 
