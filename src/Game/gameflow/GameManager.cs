@@ -1,5 +1,6 @@
-using LintasJawa.Platform.Audio;
 using System.Numerics;
+using LintasJawa.Platform.Animation;
+using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.UI;
@@ -75,7 +76,7 @@ public partial class GameManager : Behaviour
     public Image? screenFade;
     public CanvasGroup? PanelSembunyi;
     public bool isKontrol;
-    public IAnimationStates? animPintu;
+    public AnimationController? animPintu;
     public Transform? PintuKiri;
     public Transform? PintuKanan;
     public Transform? PintuAtas;
@@ -119,8 +120,8 @@ public partial class GameManager : Behaviour
     public SceneObject? WiperKiri;
     public SceneObject? WiperKanan;
     public SceneObject? SuaraWiper;
-    public IAnimationStates? animWiperKiri;
-    public IAnimationStates? animWiperKanan;
+    public AnimationController? animWiperKiri;
+    public AnimationController? animWiperKanan;
     public bool isWiper;
     public SceneObject? TrafficLow;
     public SceneObject? TrafficMedium;

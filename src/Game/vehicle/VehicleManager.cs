@@ -1,8 +1,8 @@
 using LintasJawa.Platform.Audio;
-using LintasJawa.Platform.Rendering;
-using LintasJawa.Platform.Vehicles;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game;
 

@@ -1,6 +1,6 @@
-using LintasJawa.Platform.Vehicles;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
+using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game;
 
