@@ -1,7 +1,8 @@
-using LintasJawa.Platform.Physics;
 using System.Numerics;
+using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
+using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game.Tests;
@@ -95,6 +96,41 @@ public sealed class GameManagerLoopTests : IDisposable
         Assert.False(_game.Runtime.Scenes.IsLoaded("Terrain2"));
         Assert.DoesNotContain("Terrain11", _game.TerrainBuilds);
         Assert.True(_game.Manager.loadingSekali);
+    }
+
+    [Fact]
+    public void The_ferry_deck_wins_over_the_obstacle_and_the_obstacle_closes_the_door()
+    {
+        var gm = _game.Manager;
+        var scene = _game.Runtime.Scenes.ActiveScene!;
+        gm.ButtonKapal = scene.CreateObject("ButtonKapal");
+        gm.ButtonPintuKapal = scene.CreateObject("ButtonPintuKapal");
+        var ferry = scene.CreateObject("Ferry");
+        var door = ferry.AddComponent<AnimationController>();
+        door.AddState("Buka", new AnimationClip("Buka", 1f, false, []));
+        door.AddState("Tutup", new AnimationClip("Tutup", 1f, false, []));
+        var mover = ferry.AddComponent<WaypointMover>();
+        var zones = _game.Player.GetComponent<KapalManager>()!;
+        zones.Barang = ferry;
+
+        zones.KapalBuka = true;
+        _game.Host.RunFrames(1);
+        Assert.Same(door, gm.animPintu);
+        Assert.True(gm.ButtonPintuKapal.ActiveSelf);
+
+        zones.KapalTutup = zones.KapalMaju = true;
+        _game.Host.RunFrames(1);
+        Assert.True(gm.ButtonKapal.ActiveSelf);
+        Assert.Same(mover, gm.waypointMover);
+        Assert.True(door.GetCurrentState().IsName("Buka"));
+
+        zones.KapalMaju = false;
+        _game.Host.RunFrames(1);
+        Assert.True(door.GetCurrentState().IsName("Tutup"));
+
+        zones.KapalBuka = zones.KapalTutup = false;
+        _game.Host.RunFrames(1);
+        Assert.False(gm.ButtonKapal.ActiveSelf || gm.ButtonPintuKapal.ActiveSelf);
     }
 
     [Fact]

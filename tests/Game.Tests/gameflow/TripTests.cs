@@ -1,4 +1,3 @@
-using LintasJawa.Platform.Physics;
 using System.Numerics;
 using LintasJawa.Platform.Core;
 
