@@ -10,8 +10,8 @@ namespace LintasJawa.Content.World;
 /// </summary>
 public sealed class SectionModel
 {
-    /// <summary>Collision tiles are squares of this many metres.</summary>
-    public const float CollisionTileSize = 400f;
+    /// <summary>Triangles per collision tile at most: adding one to the physics world costs a few milliseconds.</summary>
+    public const int TileTriangles = 400;
 
     private SectionModel(SectionMeshes source) => Source = source;
 
@@ -30,7 +30,7 @@ public sealed class SectionModel
             foreach (var part in MeshSplitter.Split(ToRenderMesh(data, $"{surface}")))
                 model.Parts.Add((surface, part));
         }
-        model.Collision.AddRange(CollisionTile.Cut(source.Collision, CollisionTileSize));
+        model.Collision.AddRange(CollisionTile.Cut(source.Collision, TileTriangles));
         return model;
     }
 

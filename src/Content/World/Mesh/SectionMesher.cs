@@ -10,7 +10,7 @@ namespace LintasJawa.Content.World;
 public static class SectionMesher
 {
     /// <summary>Ground cells stay about this many, whatever the section's size.</summary>
-    private const int GroundCells = 16000;
+    private const int GroundCells = 12000;
 
     private static readonly Color AsphaltGrey = new(0.22f, 0.22f, 0.23f);
     private static readonly Color White = new(0.95f, 0.95f, 0.92f);
@@ -156,23 +156,15 @@ public static class SectionMesher
         for (float d = 0f; d + 3f <= line.Length; d += 3f + gap) Strip(marks, line, offset + 0.07f, offset - 0.07f, MarkingLift, White, d, d + 3f);
     }
 
-    /// <summary>A steel rail on posts, seen from both sides; its collision is a low wall per span.</summary>
+    /// <summary>A steel rail on posts, seen from both sides; vehicles meet a low wall facing the road.</summary>
     private static void GuardRail(RoadData road, float offset, SectionMeshes m)
     {
         var mesh = m[Surface.Metal];
         var line = road.Line;
         Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Left);
         Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Right);
-        var samples = line.Sample(4f);
-        for (int i = 0; i < samples.Count - 1; i++)
-        {
-            var a = RoadLanes.Offset(line, samples[i], offset);
-            var b = RoadLanes.Offset(line, samples[i + 1], offset);
-            mesh.AddBox(Flat.ToWorld(a), new Vector3(0.12f, 0.8f, 0.12f), 0f, Steel);
-            var box = new MeshData();
-            box.AddBox(Flat.ToWorld((a + b) * 0.5f), new Vector3(0.2f, 0.8f, Vector2.Distance(a, b)), line.HeadingAt(samples[i]), Steel);
-            m.Collision.Append(box);
-        }
+        foreach (float d in line.Sample(4f)) mesh.AddBox(Flat.ToWorld(RoadLanes.Offset(line, d, offset)), new Vector3(0.12f, 0.8f, 0.12f), 0f, Steel);
+        Strip(m.Collision, line, offset, offset, 0.9f, -0.3f, Steel, offset > 0f ? StripFace.Right : StripFace.Left);
     }
 
     private static void Bridges(SectionData s, SectionMeshes m)

@@ -44,9 +44,21 @@ public sealed class SectionSceneBuilder
         scene.Add(SectionSky.Create());
         while (!model.IsCompleted) yield return 0.6f;
         var geometry = _objects.Root(scene, "Geometry");
-        foreach (float p in SectionGeometry.Build(geometry, model.Result)) yield return 0.6f + 0.3f * p;
+        foreach (float p in SectionGeometry.Build(geometry, model.Result, EntryPoints(), scene.Runtime)) yield return 0.6f + 0.3f * p;
         _objects.Mark(geometry, FeatureKind.Geometry, model.Result.Source);
         yield return 0.9f;
+    }
+
+    /// <summary>Where a player can appear in this section: arrivals of hand-overs into it and its cities' terminals.</summary>
+    private List<Vector2> EntryPoints()
+    {
+        var points = new List<Vector2>();
+        foreach (var s in _world.Sections)
+            foreach (var h in s.HandOvers)
+                if (h.To == _section.Name) points.Add(h.Arrival.Position);
+        foreach (var c in _world.Cities)
+            if (c.Section == _section.Name) points.Add(c.Terminal.Position);
+        return points;
     }
 
     private void BuildHandOvers(Scene scene)
