@@ -26,7 +26,7 @@ public sealed class CollisionStreamer : Behaviour
     private Vector2 _fallback;
     private Transform? _player;
 
-    /// <summary>Nothing is left to add or remove for where the player is now.</summary>
+    /// <summary>The last frame found nothing to add or remove for where the player is; every live tile is in the physics world.</summary>
     public bool IsSettled { get; private set; }
 
     public int LiveTiles
@@ -40,6 +40,11 @@ public sealed class CollisionStreamer : Behaviour
     }
 
     public int TileCount => _tiles.Length;
+
+    public CollisionTile Tile(int index) => _data[index];
+
+    /// <summary>The object holding tile INDEX's collider; active while the tile is in the physics world.</summary>
+    public SceneObject TileObject(int index) => _tiles[index];
 
     /// <summary>Takes the tile objects (the inactive ones still to come) and the point to stream from while no player is about.</summary>
     internal void Setup(SceneObject[] tiles, CollisionTile[] data, Vector2 fallback)
@@ -56,7 +61,7 @@ public sealed class CollisionStreamer : Behaviour
         float reachIn = player.HasValue ? ReachIn : float.MaxValue;
         float reachOut = player.HasValue ? ReachOut : float.MaxValue;
         int budget = TrianglesPerFrame;
-        bool changed = true;
+        bool changed = true, any = false;
         while (budget > 0 && changed)
         {
             changed = false;
@@ -74,8 +79,9 @@ public sealed class CollisionStreamer : Behaviour
                 budget -= _data[remove].TriangleCount / RemovalShare;
                 changed = true;
             }
+            any |= changed;
         }
-        IsSettled = !changed;
+        IsSettled = !any;
     }
 
     /// <summary>The nearest tile not yet live within REACH of P, or −1.</summary>
