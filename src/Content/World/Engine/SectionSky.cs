@@ -15,6 +15,7 @@ public sealed class SectionSky : Behaviour
     public static readonly Vector3 SunAngles = new(50f, -30f, 0f);
 
     private RenderSettings? _settings;
+    private Runtime? _runtime;
     private bool _ownsSky;
     private bool _ownsFog;
 
@@ -43,13 +44,18 @@ public sealed class SectionSky : Behaviour
         return o;
     }
 
-    protected override void OnEnabled() => Claim();
+    protected override void OnEnabled()
+    {
+        // Kept: an unloading scene lets go of its objects before disabling them.
+        _runtime = Runtime;
+        Claim();
+    }
 
     protected override void OnDisabled()
     {
         bool sky = _ownsSky, fog = _ownsFog, sun = OwnsSun;
         Release();
-        if ((!sky && !fog && !sun) || Runtime is not { } runtime) return;
+        if ((!sky && !fog && !sun) || _runtime is not { } runtime) return;
         foreach (var other in runtime.FindObjectsOfType<SectionSky>())
         {
             if (other == this || !other.IsActiveAndEnabled) continue;
@@ -60,7 +66,7 @@ public sealed class SectionSky : Behaviour
 
     private void Claim()
     {
-        if (Runtime is not { } runtime) return;
+        if (_runtime is not { } runtime) return;
         _settings ??= runtime.Services.Get<RenderSettings>();
         if (_settings != null)
         {

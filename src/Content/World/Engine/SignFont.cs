@@ -4,7 +4,7 @@ namespace LintasJawa.Content.World;
 /// A 5×7 pixel font for road signs: letters, digits and a little punctuation, enough for city
 /// names and distances without a font rasteriser. Each glyph is seven rows of five, '#' set.
 /// </summary>
-internal static class SignFont
+public static class SignFont
 {
     public const int GlyphWidth = 5;
     public const int GlyphHeight = 7;
