@@ -2,6 +2,8 @@ using System.Diagnostics;
 using LintasJawa.Content.World;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Bench.World;
 
@@ -19,20 +21,29 @@ public static class WorldBench
             double meshMs = sw.Elapsed.TotalMilliseconds;
 
             using var host = new HeadlessHost(1f / 60f);
+            RenderSystem.Install(host.Runtime, new HeadlessBackend());
+            if (!args.Contains("--no-physics")) host.Runtime.AddSystem(new PhysicsWorld(host.Runtime));
             WorldContent.RegisterSections(host.Runtime, world);
             var op = host.Runtime.Scenes.LoadAsync(section.Name, SceneLoadMode.Additive);
             double worst = 0;
             int frames = 0;
-            while (!op.IsDone)
+            CollisionStreamer? streamer = null;
+            while (!op.IsDone || streamer == null || !streamer.IsSettled)
             {
+                if (op.IsDone) streamer ??= host.Runtime.FindObjectOfType<CollisionStreamer>(true);
                 var f = Stopwatch.StartNew();
                 host.RunFrames(1);
-                worst = Math.Max(worst, f.Elapsed.TotalMilliseconds);
+                double ms = f.Elapsed.TotalMilliseconds;
+                if (ms > worst) { worst = ms; Console.Write($"[{frames}:{ms:0.0}]"); }
                 frames++;
                 if (!op.IsDone) Thread.Sleep(16);
             }
             int objects = 0;
             host.Runtime.ForEachLoadedObject(_ => objects++);
+            var un = Stopwatch.StartNew();
+            host.Runtime.Scenes.UnloadAsync(section.Name);
+            host.RunFrames(2);
+            Console.Write($"(unload {un.Elapsed.TotalMilliseconds:0.0})");
             Console.WriteLine($"{section.Name,-10} {meshMs,8:0.0} {worst,15:0.0} {frames,7} {meshes.TriangleCount,10:N0} {meshes.DrawCalls,6} {meshes.Collision.TriangleCount,15:N0} {objects,8:N0}");
         }
     }

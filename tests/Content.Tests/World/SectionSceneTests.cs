@@ -1,6 +1,9 @@
+using System.Numerics;
 using LintasJawa.Content.World;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Content.Tests.World;
 
@@ -19,20 +22,15 @@ public class SectionSceneTests
 
     [Theory]
     [MemberData(nameof(Sections))]
-    public void Each_section_builds_headless_keeps_the_scene_contract_and_unloads_cleanly(string name)
+    public void Each_section_builds_with_renderers_colliders_and_triggers_and_unloads_without_a_trace(string name)
     {
-        using var host = new HeadlessHost(0.02f);
-        var runtime = host.Runtime;
-        runtime.Scenes.Register("Play", s => s.CreateObject("GameManager"));
-        runtime.Scenes.Load("Play");
-        WorldContent.RegisterSections(runtime, World);
+        using var engine = new EngineWorld();
+        var runtime = engine.Runtime;
         int before = CountObjects(runtime);
+        int renderersBefore = engine.Render.RendererCount;
 
-        var load = runtime.Scenes.LoadAsync(name, SceneLoadMode.Additive);
-        // The meshes come from a worker thread; headless frames are far quicker than that.
-        Assert.True(host.RunUntil(() => load.IsDone, 50_000_000));
+        var scene = engine.Load(name);
         Assert.DoesNotContain(runtime.Log.Captured, e => e.Level == LogLevel.Error);
-        var scene = runtime.Scenes.GetScene(name)!;
 
         var triggers = runtime.FindAllWithTag(Tags.SpawnPoint);
         Assert.Equal(World.RequireSection(name).HandOvers.Count, triggers.Count);
@@ -44,15 +42,40 @@ public class SectionSceneTests
             var placement = new MapPlacement(Flat.FromWorld(arrival.Position), Flat.HeadingOf(Flat.FromWorld(arrival.Forward)));
             Assert.NotNull(World.RequireSection(next).RoadAlong(placement, 20f));
         }
+        foreach (var volume in triggers.Concat(runtime.FindAllWithTag(Tags.Laut)))
+        {
+            var box = volume.GetComponent<BoxCollider>();
+            Assert.True(box is { IsTrigger: true }, $"{volume.Name} has no trigger box");
+            Assert.Equal(volume.GetComponent<BoxVolume>()!.Size, box!.Size);
+        }
+        Assert.Equal(World.RequireSection(name).Seas.Count, runtime.FindAllWithTag(Tags.Laut).Count);
         Assert.NotEmpty(runtime.FindWithTag(Tags.Teleport)!.Transform.Children);
         Assert.NotEmpty(runtime.FindWithTag(Tags.Cinematic)!.Transform.Children);
         var meshes = (SectionMeshes)runtime.FindObjectsOfType<WorldFeature>().Single(f => f.Kind == FeatureKind.Geometry).Data!;
-        Assert.True(meshes.TriangleCount > 0 && meshes.Collision.TriangleCount > 0);
+        Assert.True(meshes.TriangleCount > 0);
+
+        // Without a player every tile comes in, and the drawn parts are one material each.
+        var colliders = EngineWorld.All<MeshCollider>(scene);
+        Assert.NotEmpty(colliders);
+        Assert.All(colliders, c => Assert.True(c.IsActiveAndEnabled && c.TryGetBounds(out _, out _), $"{c.Owner.Name} is not in the physics world"));
+        Assert.Equal(meshes.Collision.TriangleCount, colliders.Sum(c => c.TriangleCount));
+        var drawn = EngineWorld.All<MeshRenderer>(scene);
+        Assert.Contains(drawn, r => r.Mesh is { TriangleCount: > 0 } && r.SharedMaterial != null);
+        Assert.True(engine.Render.RendererCount > renderersBefore);
+
+        var area = World.RequireSection(name).Area;
+        var centre = Flat.ToWorld(area.Centre);
+        var half = new Vector3((area.Max.X - area.Min.X) * 0.5f + 50f, 100f, (area.Max.Y - area.Min.Y) * 0.5f + 50f);
+        var found = new List<Collider>();
+        Assert.NotEqual(0, engine.Physics.OverlapBox(centre, half, Quaternion.Identity, found, includeTriggers: true));
 
         runtime.Scenes.UnloadAsync(scene);
-        host.RunFrames(1);
+        engine.Host.RunFrames(2);
         Assert.False(runtime.Scenes.IsLoaded(name));
         Assert.Equal(before, CountObjects(runtime));
+        Assert.Equal(renderersBefore, engine.Render.RendererCount);
+        found.Clear();
+        Assert.Equal(0, engine.Physics.OverlapBox(centre, half, Quaternion.Identity, found, includeTriggers: true));
     }
 
     [Fact]

@@ -12,6 +12,8 @@ internal sealed class RoadsideScatter
     private readonly Random _random;
 
     private static readonly Color[] Walls = [new(0.92f, 0.88f, 0.78f), new(0.85f, 0.8f, 0.7f), new(0.78f, 0.82f, 0.85f), new(0.95f, 0.93f, 0.9f)];
+    private static readonly Color PostGrey = new(0.6f, 0.6f, 0.6f);
+    internal static readonly Color SignGreen = new(0.05f, 0.4f, 0.22f);
     private static readonly Color[] Roofs = [new(0.7f, 0.32f, 0.2f), new(0.55f, 0.25f, 0.18f), new(0.4f, 0.4f, 0.42f)];
 
     public RoadsideScatter(SectionData section, GroundShape ground, SectionMeshes meshes)
@@ -104,8 +106,13 @@ internal sealed class RoadsideScatter
         {
             var at = RoadLanes.Beside(_s.RequireRoad(sign.Spot.RoadId), sign.Spot, 1.5f);
             var foot = Flat.ToWorld(at.Position);
-            _m[Surface.Metal].AddBox(foot, new Vector3(0.15f, 3f, 0.15f), at.Heading, new Color(0.6f, 0.6f, 0.6f));
-            _m[Surface.Sign].AddBox(foot + new Vector3(0f, 2.2f, 0f), new Vector3(2.4f, 0.6f + 0.45f * sign.Cities.Count, 0.08f), at.Heading, new Color(0.1f, 0.45f, 0.25f));
+            var rot = Flat.Rotation(at.Heading);
+            var board = SignLayout.Size(sign.Cities);
+            var centre = SignLayout.BoardCentre(sign.Cities);
+            foreach (float x in SignLayout.PostOffsets(sign.Cities))
+                _m[Surface.Metal].AddBox(foot + Vector3.Transform(new Vector3(x, 0f, SignLayout.Thickness), rot), new Vector3(0.12f, centre.Y + board.Y * 0.5f, 0.12f), at.Heading, PostGrey);
+            var bottom = centre with { Y = SignLayout.BottomHeight };
+            _m[Surface.Sign].AddBox(foot + Vector3.Transform(bottom, rot), new Vector3(board.X + 0.06f, board.Y + 0.06f, SignLayout.Thickness), at.Heading, SignGreen);
         }
     }
 

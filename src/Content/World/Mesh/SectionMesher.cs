@@ -10,13 +10,20 @@ namespace LintasJawa.Content.World;
 public static class SectionMesher
 {
     /// <summary>Ground cells stay about this many, whatever the section's size.</summary>
-    private const int GroundCells = 16000;
+    private const int GroundCells = 12000;
 
     private static readonly Color AsphaltGrey = new(0.22f, 0.22f, 0.23f);
     private static readonly Color White = new(0.95f, 0.95f, 0.92f);
     private static readonly Color KerbGrey = new(0.7f, 0.7f, 0.68f);
     private static readonly Color Steel = new(0.75f, 0.77f, 0.8f);
     private static readonly Color Sea = new(0.12f, 0.35f, 0.55f, 0.85f);
+
+    /// <summary>Markings float this far above the asphalt: enough depth for a far camera not to flicker between the two.</summary>
+    internal const float MarkingLift = 0.03f;
+
+    internal const float SeaLevel = -0.6f;
+
+    private const float WaterCell = 25f;
 
     public static SectionMeshes Build(SectionData section)
     {
@@ -75,8 +82,12 @@ public static class SectionMesher
         for (int i = 0; i < sums.Length; i++) mesh.Normals[first + i] = Vector3.Normalize(sums[i]);
     }
 
-    /// <summary>A strip LEFT to RIGHT metres beside the centre line (left positive), raised to Y.</summary>
-    internal static void Strip(MeshData mesh, RoadLine line, float left, float right, float y, Color color, float from = 0f, float to = float.NaN)
+    /// <summary>
+    /// A ribbon along the line from LEFT to RIGHT metres beside it (left positive), its left edge at
+    /// height YLEFT and its right edge at YRIGHT: flat for a deck, upright for a kerb face or a rail.
+    /// </summary>
+    internal static void Strip(MeshData mesh, RoadLine line, float left, float right, float yLeft, float yRight, Color color, StripFace face,
+        float from = 0f, float to = float.NaN)
     {
         if (float.IsNaN(to)) to = line.Length;
         var cuts = new List<float> { from };
@@ -87,9 +98,14 @@ public static class SectionMesher
         {
             var (la, ra) = Edge(line, cuts[k], left, right);
             var (lb, rb) = Edge(line, cuts[k + 1], left, right);
-            mesh.AddQuad(Flat.ToWorld(ra, y), Flat.ToWorld(la, y), Flat.ToWorld(lb, y), Flat.ToWorld(rb, y), color);
+            var side = Flat.ToWorld(Flat.LeftOf(line.DirectionAt((cuts[k] + cuts[k + 1]) * 0.5f)));
+            var facing = face switch { StripFace.Up => Vector3.UnitY, StripFace.Down => -Vector3.UnitY, StripFace.Left => side, _ => -side };
+            mesh.AddQuad(Flat.ToWorld(ra, yRight), Flat.ToWorld(la, yLeft), Flat.ToWorld(lb, yLeft), Flat.ToWorld(rb, yRight), color, facing);
         }
     }
+
+    internal static void Strip(MeshData mesh, RoadLine line, float left, float right, float y, Color color, float from = 0f, float to = float.NaN) =>
+        Strip(mesh, line, left, right, y, y, color, StripFace.Up, from, to);
 
     private static (Vector2 Left, Vector2 Right) Edge(RoadLine line, float d, float left, float right)
     {
@@ -109,8 +125,8 @@ public static class SectionMesher
         m.Collision.Append(deck);
 
         var marks = m[Surface.Marking];
-        Strip(marks, road.Line, half - 0.2f, half - 0.35f, 0.02f, White);
-        Strip(marks, road.Line, -half + 0.35f, -half + 0.2f, 0.02f, White);
+        Strip(marks, road.Line, half - 0.2f, half - 0.35f, MarkingLift, White);
+        Strip(marks, road.Line, -half + 0.35f, -half + 0.2f, MarkingLift, White);
         if (!road.IsOneWay) Dashes(marks, road.Line, 0.08f, road.Class == SpeedClass.Toll ? 0f : 3f);
         for (int k = 1; k < road.Lanes; k++)
         {
@@ -119,38 +135,36 @@ public static class SectionMesher
         }
         if (road.Class == SpeedClass.Urban)
         {
-            Strip(m[Surface.Concrete], road.Line, half + 0.5f, half + 0.25f, 0.15f, KerbGrey);
-            Strip(m[Surface.Concrete], road.Line, -half - 0.25f, -half - 0.5f, 0.15f, KerbGrey);
+            Kerb(m[Surface.Concrete], road.Line, half + 0.25f, half + 0.5f);
+            Kerb(m[Surface.Concrete], road.Line, -half - 0.25f, -half - 0.5f);
         }
         if (road.Class == SpeedClass.Toll) { GuardRail(road, half + 1f, m); GuardRail(road, -half - 1f, m); }
+    }
+
+    /// <summary>A raised kerb from INNER (the road side) to OUTER: its top and the face the road sees.</summary>
+    private static void Kerb(MeshData mesh, RoadLine line, float inner, float outer)
+    {
+        const float height = 0.15f;
+        Strip(mesh, line, MathF.Max(inner, outer), MathF.Min(inner, outer), height, KerbGrey);
+        Strip(mesh, line, inner, inner, height, 0f, KerbGrey, inner > 0f ? StripFace.Right : StripFace.Left);
     }
 
     /// <summary>Dashed line at OFFSET: GAP metres between 3 m dashes (0 draws it solid).</summary>
     private static void Dashes(MeshData marks, RoadLine line, float offset, float gap)
     {
-        if (gap <= 0f) { Strip(marks, line, offset + 0.07f, offset - 0.07f, 0.02f, White); return; }
-        for (float d = 0f; d + 3f <= line.Length; d += 3f + gap) Strip(marks, line, offset + 0.07f, offset - 0.07f, 0.02f, White, d, d + 3f);
+        if (gap <= 0f) { Strip(marks, line, offset + 0.07f, offset - 0.07f, MarkingLift, White); return; }
+        for (float d = 0f; d + 3f <= line.Length; d += 3f + gap) Strip(marks, line, offset + 0.07f, offset - 0.07f, MarkingLift, White, d, d + 3f);
     }
 
+    /// <summary>A steel rail on posts, seen from both sides; vehicles meet a low wall facing the road.</summary>
     private static void GuardRail(RoadData road, float offset, SectionMeshes m)
     {
         var mesh = m[Surface.Metal];
         var line = road.Line;
-        var samples = line.Sample(4f);
-        for (int i = 0; i < samples.Count - 1; i++)
-        {
-            var a = RoadLanes.Offset(line, samples[i], offset);
-            var b = RoadLanes.Offset(line, samples[i + 1], offset);
-            var pa = Flat.ToWorld(a, 0.45f); var pb = Flat.ToWorld(b, 0.45f);
-            var up = new Vector3(0f, 0.35f, 0f);
-            // Seen from the road: the rail faces inward.
-            if (offset > 0f) { mesh.AddQuad(pa, pb, pb + up, pa + up, Steel); mesh.AddQuad(pb, pa, pa + up, pb + up, Steel); }
-            else { mesh.AddQuad(pb, pa, pa + up, pb + up, Steel); mesh.AddQuad(pa, pb, pb + up, pa + up, Steel); }
-            mesh.AddBox(Flat.ToWorld(a), new Vector3(0.12f, 0.8f, 0.12f), 0f, Steel);
-            var box = new MeshData();
-            box.AddBox(Flat.ToWorld((a + b) * 0.5f), new Vector3(0.2f, 0.8f, Vector2.Distance(a, b)), line.HeadingAt(samples[i]), Steel);
-            m.Collision.Append(box);
-        }
+        Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Left);
+        Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Right);
+        foreach (float d in line.Sample(4f)) mesh.AddBox(Flat.ToWorld(RoadLanes.Offset(line, d, offset)), new Vector3(0.12f, 0.8f, 0.12f), 0f, Steel);
+        Strip(m.Collision, line, offset, offset, 0.9f, -0.3f, Steel, offset > 0f ? StripFace.Right : StripFace.Left);
     }
 
     private static void Bridges(SectionData s, SectionMeshes m)
@@ -165,7 +179,11 @@ public static class SectionMesher
                     {
                         float span = river.Width + 16f;
                         float from = MathF.Max(0f, d - span * 0.5f), to = MathF.Min(road.Line.Length, d + span * 0.5f);
-                        Strip(m[Surface.Concrete], road.Line, road.HalfWidth + 0.8f, -road.HalfWidth - 0.8f, -0.6f, KerbGrey, from, to);
+                        // The deck's underside and edges, seen from the river bank.
+                        float w = road.HalfWidth + 0.8f;
+                        Strip(m[Surface.Concrete], road.Line, w, -w, -0.6f, -0.6f, KerbGrey, StripFace.Down, from, to);
+                        Strip(m[Surface.Concrete], road.Line, w, w, 0f, -0.6f, KerbGrey, StripFace.Left, from, to);
+                        Strip(m[Surface.Concrete], road.Line, -w, -w, 0f, -0.6f, KerbGrey, StripFace.Right, from, to);
                         foreach (float side in new[] { road.HalfWidth + 0.6f, -road.HalfWidth - 0.6f })
                         {
                             foreach (float k in road.Line.Sample(2.5f, from, to))
@@ -207,11 +225,30 @@ public static class SectionMesher
     {
         foreach (var sea in s.Seas)
         {
-            var a = sea.Area;
-            m[Surface.Water].AddQuad(new Vector3(a.Min.X, -0.6f, a.Min.Y), new Vector3(a.Min.X, -0.6f, a.Max.Y), new Vector3(a.Max.X, -0.6f, a.Max.Y), new Vector3(a.Max.X, -0.6f, a.Min.Y), Sea);
+            WaterSheet(m[Surface.Water], sea.Area.Min, sea.Area.Max, SeaLevel);
         }
         foreach (var river in s.Rivers)
             Strip(m[Surface.Water], river.Line, river.Width * 0.5f, -river.Width * 0.5f, -1.8f, Sea);
+    }
+
+    /// <summary>Open water as a grid, so the water shader's swell has vertices to move.</summary>
+    private static void WaterSheet(MeshData mesh, Vector2 min, Vector2 max, float y)
+    {
+        var size = max - min;
+        int nx = System.Math.Clamp((int)(size.X / WaterCell), 1, 200), nz = System.Math.Clamp((int)(size.Y / WaterCell), 1, 200);
+        int first = mesh.VertexCount;
+        for (int j = 0; j <= nz; j++)
+            for (int i = 0; i <= nx; i++)
+                mesh.AddVertex(new Vector3(min.X + size.X * i / nx, y, min.Y + size.Y * j / nz), Vector3.UnitY, Sea);
+        for (int j = 0; j < nz; j++)
+        {
+            for (int i = 0; i < nx; i++)
+            {
+                int a = first + j * (nx + 1) + i, b = a + 1, c = a + nx + 1, d = c + 1;
+                mesh.AddTriangle(a, c, b);
+                mesh.AddTriangle(b, c, d);
+            }
+        }
     }
 
     private static void Landmarks(SectionData s, GroundShape ground, SectionMeshes m)
@@ -250,7 +287,7 @@ public static class SectionMesher
                         m[Surface.Foliage].AddPyramid(at + new Vector3(z * 0.6f, -1f, k * z * 0.4f), new Vector3(z * 0.3f, z * 0.15f, z * 0.35f), l.Heading, new Color(0.2f, 0.4f, 0.22f));
                     break;
                 case LandmarkKind.RestArea:
-                    m[Surface.Asphalt].AddQuad(at + new Vector3(-z * 0.5f, 0.01f, -z * 0.3f), at + new Vector3(-z * 0.5f, 0.01f, z * 0.3f), at + new Vector3(z * 0.5f, 0.01f, z * 0.3f), at + new Vector3(z * 0.5f, 0.01f, -z * 0.3f), AsphaltGrey);
+                    m[Surface.Asphalt].AddQuad(at + new Vector3(-z * 0.5f, 0.01f, -z * 0.3f), at + new Vector3(-z * 0.5f, 0.01f, z * 0.3f), at + new Vector3(z * 0.5f, 0.01f, z * 0.3f), at + new Vector3(z * 0.5f, 0.01f, -z * 0.3f), AsphaltGrey, Vector3.UnitY);
                     m[Surface.Wall].AddBox(at + new Vector3(0f, 0f, z * 0.2f), new Vector3(z * 0.4f, 4f, 8f), l.Heading, new Color(0.9f, 0.88f, 0.8f));
                     break;
             }

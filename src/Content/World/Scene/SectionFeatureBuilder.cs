@@ -1,5 +1,6 @@
 using System.Numerics;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Content.World;
 
@@ -238,8 +239,24 @@ internal sealed class SectionFeatureBuilder
         {
             var sign = _s.Signposts[i];
             var at = Beside(sign.Spot, 1.5f);
-            _o.Child(root, $"Papan {i}", FeatureKind.Signpost, At(at, 3f), Facing(at), data: sign, text: SignpostText.Compose(sign, _graph, _s.Name));
+            var lines = SignpostText.Lines(sign, _graph, _s.Name);
+            _o.Child(root, $"Papan {i}", FeatureKind.Signpost, At(at, SignHeight), Facing(at), data: sign, text: SignpostText.Compose(sign, _graph, _s.Name),
+                dress: o => PaintedFace(o, sign, lines, i));
         }
+    }
+
+    private const float SignHeight = 3f;
+
+    /// <summary>The sign's text on the board's front, the side the passing traffic sees.</summary>
+    private static void PaintedFace(SceneObject sign, SignpostData data, List<(string City, string? Distance)> lines, int number)
+    {
+        var face = new SceneObject("Muka");
+        face.Transform.SetParent(sign.Transform, false);
+        var centre = SignLayout.BoardCentre(data.Cities);
+        face.Transform.LocalPosition = new Vector3(centre.X, centre.Y - SignHeight, -SignLayout.Thickness * 0.5f - 0.005f);
+        var size = SignLayout.Size(data.Cities);
+        var texture = SignFace.Paint(lines, $"Papan {number}");
+        face.AddMesh(MeshFactory.Quad(size.X, size.Y, "Sign face"), SurfaceMaterials.SignFace(texture)).CastShadows = false;
     }
 
     private void TollGates()

@@ -31,7 +31,7 @@ public sealed class SectionSceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
-        var meshes = Task.Run(() => SectionMesher.Build(_section));
+        var model = Task.Run(() => SectionModel.From(SectionMesher.Build(_section)));
         _objects.Root(scene, "DataTerrain", FeatureKind.DataTerrain).GetComponent<WorldFeature>()!.NextScene =
             _section.HandOvers.Count > 0 ? _section.HandOvers[0].To : null;
         BuildHandOvers(scene);
@@ -41,10 +41,24 @@ public sealed class SectionSceneBuilder
         yield return 0.2f;
         var features = new SectionFeatureBuilder(_section, _objects, scene, _graph);
         foreach (float p in features.Build()) yield return 0.2f + 0.4f * p;
-        while (!meshes.IsCompleted) yield return 0.6f;
+        scene.Add(SectionSky.Create());
+        while (!model.IsCompleted) yield return 0.6f;
         var geometry = _objects.Root(scene, "Geometry");
-        _objects.Mark(geometry, FeatureKind.Geometry, meshes.Result);
+        foreach (float p in SectionGeometry.Build(geometry, model.Result, EntryPoints(), scene.Runtime)) yield return 0.6f + 0.3f * p;
+        _objects.Mark(geometry, FeatureKind.Geometry, model.Result.Source);
         yield return 0.9f;
+    }
+
+    /// <summary>Where a player can appear in this section: arrivals of hand-overs into it and its cities' terminals.</summary>
+    private List<Vector2> EntryPoints()
+    {
+        var points = new List<Vector2>();
+        foreach (var s in _world.Sections)
+            foreach (var h in s.HandOvers)
+                if (h.To == _section.Name) points.Add(h.Arrival.Position);
+        foreach (var c in _world.Cities)
+            if (c.Section == _section.Name) points.Add(c.Terminal.Position);
+        return points;
     }
 
     private void BuildHandOvers(Scene scene)

@@ -57,7 +57,7 @@ public static class WorldContent
         var volume = new SceneObject("Finish") { Tag = Tags.Finish };
         volume.Transform.SetParent(root.Transform, false);
         volume.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
-        volume.AddComponent(new BoxVolume { Size = new Vector3(2f * FinishHalfSize, 5f, 2f * FinishHalfSize), IsTrigger = true });
+        SectionObjects.AddVolume(volume, new Vector3(2f * FinishHalfSize, 5f, 2f * FinishHalfSize), trigger: true);
         return root;
     });
 }
