@@ -1,0 +1,29 @@
+using System.Numerics;
+using LintasJawa.Platform.Backend;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.UI;
+
+namespace LintasJawa.Content.Gameplay;
+
+/// <summary>The F1 overlay: a card listing every key and what it does, two columns of key and action.</summary>
+public static class HelpOverlayBuilder
+{
+    public static SceneObject Build(HudKit kit, SceneObject canvas, IReadOnlyList<(string Key, string Action)> lines)
+    {
+        const float rowHeight = 30f;
+        var size = new Vector2(640f, 110f + rowHeight * lines.Count);
+        var (backdrop, card) = EndPanelsBuilder.Card(kit, canvas, "Bantuan", "Tombol keyboard", size);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float y = -96f - i * rowHeight;
+            var key = kit.Ui.Label(card, "Tombol", lines[i].Key, kit.Theme.SmallSize, TextAlign.MiddleRight);
+            key.Color = kit.Theme.Accent;
+            HudKit.Place(key, new Vector2(0f, 1f), new Vector2(30f, y), new Vector2(190f, rowHeight));
+            var action = kit.Ui.Label(card, "Aksi", lines[i].Action, kit.Theme.SmallSize);
+            HudKit.Place(action, new Vector2(0f, 1f), new Vector2(250f, y), new Vector2(size.X - 280f, rowHeight));
+        }
+        var close = kit.Ui.IconButton(card, "ButtonTutup", Icon.Close, new Vector2(1f, 1f), new Vector2(-14f, -14f), 64f);
+        close.Clicked += () => backdrop.SetActive(false);
+        return backdrop;
+    }
+}
