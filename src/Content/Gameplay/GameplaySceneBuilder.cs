@@ -96,12 +96,12 @@ public sealed class GameplaySceneBuilder
         var cities = WorldContent.CreateCityPlacements(scene, holder.Transform);
         gm.Jakarta = cities[Kota.Jakarta].Owner;
         gm.Bandung = cities[Kota.Bandung].Owner;
-        gm.Semarang = cities["Semarang"].Owner;
-        gm.Solo = cities["Solo"].Owner;
-        gm.Yogyakarta = cities["Yogyakarta"].Owner;
-        gm.Surabaya = cities["Surabaya"].Owner;
-        gm.Malang = cities["Malang"].Owner;
-        gm.Banyuwangi = cities["Banyuwangi"].Owner;
+        gm.Semarang = cities[Kota.Semarang].Owner;
+        gm.Solo = cities[Kota.Solo].Owner;
+        gm.Yogyakarta = cities[Kota.Yogyakarta].Owner;
+        gm.Surabaya = cities[Kota.Surabaya].Owner;
+        gm.Malang = cities[Kota.Malang].Owner;
+        gm.Banyuwangi = cities[Kota.Banyuwangi].Owner;
     }
 
     private static SceneObject Hidden(Scene scene, string name)
