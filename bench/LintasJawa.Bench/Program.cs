@@ -1,5 +1,7 @@
 using LintasJawa.Bench.Core;
+using LintasJawa.Bench.Physics;
 using LintasJawa.Bench.World;
+using LintasJawa.Bench.Rendering;
 
 namespace LintasJawa.Bench;
 
@@ -9,7 +11,9 @@ public static class Program
     private static readonly Dictionary<string, (string About, Action<string[]> Run)> Benchmarks = new()
     {
         ["frame-loop"] = ("frame-loop overhead with 10,000 behaviours", FrameLoopBench.Run),
+        ["physics"] = ("one physics step: 150 traffic cars and the player on a section-sized mesh", PhysicsBench.Run),
         ["world"] = ("per section: build time, triangles, draw calls, longest load frame", WorldBench.Run),
+        ["render"] = ("frames per second at 1280x720: 2,000 batched static boxes and 150 moving vehicles", RenderBench.Run),
     };
 
     public static int Main(string[] args)

@@ -24,5 +24,10 @@ public sealed record AppOptions
 
     public bool Headless { get; init; }
 
+    public bool NoAds { get; init; }
+
+    /// <summary>Print the settings store and exit without opening anything else.</summary>
+    public bool DumpSettings { get; init; }
+
     public bool Help { get; init; }
 }

@@ -19,6 +19,8 @@ public static class AppOptionsParser
           --frames N           quit after N frames
           --screenshot FILE    save the last frame to FILE (.png or .jpg)
           --headless           no window, no audio; fixed 1/60 s frames, as fast as they compute
+          --no-ads             show no advertising stand-in panels (development)
+          --dump-settings      print every stored setting as key<TAB>int|text<TAB>value and exit
           --help               show this text
         """;
 
@@ -37,6 +39,8 @@ public static class AppOptionsParser
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--no-audio": o = o with { NoAudio = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--no-ads": o = o with { NoAds = true }; break;
+                case "--dump-settings": o = o with { DumpSettings = true }; break;
                 case "--data-dir":
                     if (!Value(args, ref i, a, out string? dir, out error)) return null;
                     o = o with { DataDir = dir };

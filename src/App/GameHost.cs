@@ -1,6 +1,7 @@
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Raylib;
+using LintasJawa.Platform.Storage;
 
 namespace LintasJawa.App;
 
@@ -24,11 +25,8 @@ public sealed class GameHost
     public int Run()
     {
         using var log = new Logger();
-        if (_options.DataDir != null)
-        {
-            Directory.CreateDirectory(_options.DataDir);
-            log.OpenFile(Path.Combine(_options.DataDir, "lintasjawa.log"));
-        }
+        if (_options.DumpSettings) return DumpSettings(log);
+        string dataFolder = DataFolderSetup.Prepare(_options, log);
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
@@ -44,8 +42,8 @@ public sealed class GameHost
             AntiAliasing = 0,
         });
 
-        var runtime = new Runtime(log);
-        HostSetup.InstallSystems(runtime, backend, _options);
+        var runtime = new Runtime(log, DataFolderSetup.OpenStore(dataFolder, log));
+        HostSetup.InstallSystems(runtime, backend, _options, dataFolder);
         foreach (var content in HostSetup.Content()) content.Register(runtime);
 
         string scene = HostSetup.FirstScene(runtime, _options);
@@ -67,6 +65,20 @@ public sealed class GameHost
             return ExitCaptureFailed;
         }
         if (capture != null) log.Info($"Saved the last frame to {capture.Path}.");
+        return ExitClean;
+    }
+
+    /// <summary>Every stored key on standard output; problems with the store go to standard error.</summary>
+    private int DumpSettings(Logger log)
+    {
+        log.WriteToConsole = false;
+        log.LineWritten += e =>
+        {
+            if (e.Level != LogLevel.Info) Console.Error.WriteLine(e.Message);
+        };
+        string dataFolder = DataFolderSetup.Prepare(_options, log);
+        using var store = DataFolderSetup.OpenStore(dataFolder, log);
+        SettingsDump.Write(store, Console.Out);
         return ExitClean;
     }
 

@@ -44,7 +44,7 @@ internal sealed class TestSceneContent : IGameContent
     private static void BuildMirror(Scene scene)
     {
         var sign = scene.CreateObject("Sign");
-        sign.Transform.Position = new Vector3(0, 0, 5);
+        sign.Transform.Position = new Vector3(0, 0, 8);
         var text = PixelText.Render("LINTAS");
         sign.AddMesh(MeshFactory.Quad(4.1f, 1f), new Material(Shader.Unlit, "Sign") { MainTexture = text });
         var plain = ViewCamera(scene, "Plain camera", new RectangleF(0, 0, 0.5f, 1));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Services;
 
 namespace LintasJawa.Game;
@@ -150,7 +151,7 @@ public partial class GameManager
             ButtonPintuKapal?.SetActive(true);
             Tanda = kapalManager.Tanda;
             Barang = kapalManager.Barang;
-            animPintu = Barang?.GetComponent<IAnimationStates>();
+            animPintu = Barang?.GetComponent<AnimationController>();
         }
         else
         {

@@ -1,7 +1,9 @@
 using System.Numerics;
+using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Services;
 using LintasJawa.Platform.Storage;
+using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game;
 
@@ -52,7 +54,7 @@ public partial class GameManager
         StartSequence(ScreenFadeOut(0.5f), nameof(ScreenFadeOut));
 
         player = tagged;
-        m_vehicle = player?.GetComponent<IVehiclePhysics>();
+        m_vehicle = player?.GetComponent<VehiclePhysics>();
         vehicleManager = player?.GetComponent<VehicleManager>();
         kapalManager = player?.GetComponent<KapalManager>();
         penumpangManager = player?.GetComponent<PenumpangManager>();
@@ -164,8 +166,8 @@ public partial class GameManager
         LampuMerah = parts.LampuMerah;
         LampuStroboOff = parts.LampuStroboOff;
         LampuStroboOn = parts.LampuStroboOn;
-        animWiperKiri = WiperKiri?.GetComponent<IAnimationStates>();
-        animWiperKanan = WiperKanan?.GetComponent<IAnimationStates>();
+        animWiperKiri = WiperKiri?.GetComponent<AnimationController>();
+        animWiperKanan = WiperKanan?.GetComponent<AnimationController>();
         // The doors' closed targets are where they rest now.
         if (PintuKiri != null) Rotasi_Pintu_Kiri = PintuKiri.LocalRotation;
         if (PintuKanan != null) Rotasi_Pintu_Kanan = PintuKanan.LocalRotation;

@@ -1,10 +1,11 @@
+using LintasJawa.Platform.Audio;
 namespace LintasJawa.Game;
 
 /// <summary>Engine sound and gearbox tuning of one vehicle template.</summary>
 public class Engine
 {
     /// <summary>Plays the looping engine clip; none means a silent engine whose gear and speed still run.</summary>
-    public ISoundSource? audioSource;
+    public AudioSource? audioSource;
     public float idleRpm = 600f;
     public float idlePitch = 0.25f;
     public float idleVolume = 0.4f;

@@ -1,3 +1,4 @@
+using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Core.Math;
 
 namespace LintasJawa.Game;
@@ -69,7 +70,7 @@ public partial class VehicleManager
         ProcessVolume(source, volume, engine.volumeChangeRateUp, engine.volumeChangeRateDown);
     }
 
-    private static void ProcessContinuousAudioPitch(ISoundSource? audio, float ratio, float minPitch, float maxPitch)
+    private static void ProcessContinuousAudioPitch(AudioSource? audio, float ratio, float minPitch, float maxPitch)
     {
         if (audio == null) return;
         audio.Pitch = minPitch + (maxPitch - minPitch) * MathX.Clamp01(ratio);
@@ -77,7 +78,7 @@ public partial class VehicleManager
         audio.Loop = true;
     }
 
-    private void ProcessVolume(ISoundSource audio, float volume, float changeRateUp, float changeRateDown)
+    private void ProcessVolume(AudioSource audio, float volume, float changeRateUp, float changeRateDown)
     {
         float rate = audio.Volume < volume ? changeRateUp : changeRateDown;
         audio.Volume += (volume - audio.Volume) * MathX.Clamp01(rate * Time.DeltaTime);

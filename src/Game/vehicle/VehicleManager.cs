@@ -1,5 +1,8 @@
+using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game;
 
@@ -12,21 +15,21 @@ public partial class VehicleManager : Behaviour
 {
     public const float BrakeThreshold = 0.1f;
 
-    public ILampSurface? LampuBelakang;
-    public ILampSurface? LampuDepan;
-    public ILampSurface? LampuRetingKanan;
-    public ILampSurface? LampuRetingKiri;
+    public MeshRenderer? LampuBelakang;
+    public MeshRenderer? LampuDepan;
+    public MeshRenderer? LampuRetingKanan;
+    public MeshRenderer? LampuRetingKiri;
     public bool LampuOn;
-    public ILampSurface? LampuBelakangG;
-    public ILampSurface? LampuRetingKananG;
-    public ILampSurface? LampuRetingKiriG;
+    public MeshRenderer? LampuBelakangG;
+    public MeshRenderer? LampuRetingKananG;
+    public MeshRenderer? LampuRetingKiriG;
     public Transform? steeringWheel;
     public Transform? PintuKiri;
     public Transform? PintuKanan;
     public Transform? PintuAtas;
     public Transform? PintuBawah;
-    public ILampSurface? StroboLamp;
-    public ILampSurface? StroboList;
+    public MeshRenderer? StroboLamp;
+    public MeshRenderer? StroboList;
     public bool m_prevBrakes;
     public float degreesOfRotation = 420f;
     public SceneObject? LampuNyalaDepan;
@@ -39,17 +42,17 @@ public partial class VehicleManager : Behaviour
     public Transform? driverView;
     public float viewDistance = 10f;
     public float viewHeight = 3.5f;
-    public ILampMaterial? LampuMati;
-    public ILampMaterial? LampuKuning;
-    public ILampMaterial? LampuMerah;
-    public ILampMaterial? LampuPutih;
-    public ILampMaterial? LampuStroboOff;
-    public ILampMaterial? LampuStroboOn;
+    public Material? LampuMati;
+    public Material? LampuKuning;
+    public Material? LampuMerah;
+    public Material? LampuPutih;
+    public Material? LampuStroboOff;
+    public Material? LampuStroboOn;
     public bool Finish;
     public bool Laut;
-    public ISoundClip? soundRem;
-    public ISoundSource? audioClipTemplate;
-    public IVehiclePhysics? m_vehicle;
+    public AudioClip? soundRem;
+    public AudioSource? audioClipTemplate;
+    public VehiclePhysics? m_vehicle;
 
     public void TombolLampuRem()
     {
@@ -71,7 +74,7 @@ public partial class VehicleManager : Behaviour
 
     protected override void OnEnabled()
     {
-        m_vehicle = GetComponent<IVehiclePhysics>();
+        m_vehicle = GetComponent<VehiclePhysics>();
         if (m_vehicle == null) Log.Warning($"VehicleManager on '{Name}' has no vehicle physics component beside it.");
         EnableEngineAudio();
     }
@@ -118,9 +121,9 @@ public partial class VehicleManager : Behaviour
         if (handbrake < BrakeThreshold) TombolLampuRemMati();
     }
 
-    private void SetRear(ILampMaterial? material)
+    private void SetRear(Material? material)
     {
-        if (LampuBelakang != null) LampuBelakang.Material = material;
-        if (LampuBelakangG != null) LampuBelakangG.Material = material;
+        if (LampuBelakang != null) LampuBelakang.SharedMaterial = material;
+        if (LampuBelakangG != null) LampuBelakangG.SharedMaterial = material;
     }
 }

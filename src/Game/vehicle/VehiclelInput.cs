@@ -1,5 +1,6 @@
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
+using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game;
 
@@ -15,7 +16,7 @@ public class VehiclelInput : Behaviour
     public const string HandbrakeAxisName = "Jump";
     public const string TiltMode = "Tilt";
 
-    public IVehiclePhysics? target;
+    public VehiclePhysics? target;
     public VirtualAxis? m_SteerAxis;
     public bool Tilt;
     public float steerInput;
@@ -35,7 +36,7 @@ public class VehiclelInput : Behaviour
         // The tilt axis ignores the keyboard's "Horizontal": in tilt mode nothing else steers.
         m_SteerAxis = new VirtualAxis(SteerAxisName, followsDeviceAxis: false);
         _virtual?.Register(m_SteerAxis);
-        target ??= GetComponent<IVehiclePhysics>();
+        target ??= GetComponent<VehiclePhysics>();
     }
 
     protected override void OnDisabled() => _virtual?.Unregister(SteerAxisName);

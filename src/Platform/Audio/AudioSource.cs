@@ -12,6 +12,8 @@ public sealed class AudioSource : Component
 {
     internal const int MaxOneShots = 8;
 
+    public const float MaxPitch = 3f;
+
     private readonly AudioVoice _main = new();
     private AudioVoice[]? _oneShots;
     private AudioClip? _clip;
@@ -48,8 +50,6 @@ public sealed class AudioSource : Component
         get => _pitch;
         set => _pitch = Clamp(value, 0f, MaxPitch, _pitch);
     }
-
-    public const float MaxPitch = 3f;
 
     public bool Loop { get; set; }
 

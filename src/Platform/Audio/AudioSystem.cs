@@ -52,7 +52,7 @@ public sealed class AudioSystem : IRuntimeSystem
     /// <summary>Adds the audio system with BACKEND (silent when none) to the runtime and opens the device.</summary>
     public static AudioSystem Install(Runtime runtime, IAudioBackend? backend = null)
     {
-        if (runtime.GetSystem<AudioSystem>() is { } existing)
+        if (runtime.GetSystem<AudioSystem>() is not null)
             throw new InvalidOperationException("This runtime already has an audio system.");
         var system = new AudioSystem(runtime, backend ?? new NullAudioBackend());
         runtime.AddSystem(system);

@@ -34,10 +34,12 @@ internal sealed class AudioVoice
         HasGains = false;
     }
 
+    /// <summary>Stops sounding; a streamed clip's decoder closes its file and reopens if the voice plays again.</summary>
     public void Halt()
     {
         Active = false;
         HasGains = false;
+        Reader?.Release();
     }
 
     public void Release()

@@ -35,6 +35,9 @@ public sealed class Runtime : IDisposable
 
     public Logger Log { get; }
 
+    /// <summary>The one source behind every random draw of the game; seed it for a reproducible run.</summary>
+    public GameRandom Random { get; } = new(Environment.TickCount);
+
     /// <summary>The persistent key/value store; flushed every few seconds and on quit.</summary>
     public SettingsStore Settings { get; }
 

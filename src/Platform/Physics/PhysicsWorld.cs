@@ -73,7 +73,17 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     {
         Flush();
         SyncFromPlacements(fixedDeltaTime);
-        for (int i = 0; i < _listeners.Count; i++) Runtime.Lifecycle.Guard((Component)_listeners[i], c => ((IPhysicsStepListener)c).BeforeWheels(fixedDeltaTime), "BeforeWheels");
+        for (int i = 0; i < _listeners.Count; i++)
+        {
+            try
+            {
+                _listeners[i].BeforeWheels(fixedDeltaTime);
+            }
+            catch (Exception e)
+            {
+                Runtime.Log.Error($"Physics step of {_listeners[i].GetType().Name} failed: {e}");
+            }
+        }
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].Wheels.Count > 0) _wheelSolver.Solve(_bodies[i], fixedDeltaTime);
         _contacts.BeginStep();

@@ -38,8 +38,8 @@ public sealed class WheelCollider : Component
     /// <summary>Mass of wheel and tyre, kg (sets the spin inertia).</summary>
     public float WheelMass { get; set; } = 20f;
 
-    /// <summary>Rays across the tyre's contact circle: 1 (centre only) or more for kerbs.</summary>
-    public int RayCount { get; set; } = 3;
+    /// <summary>Rays across the tyre's contact circle: 1 (centre only, cheapest) or more, so kerbs lift the wheel before its centre reaches them.</summary>
+    public int RayCount { get; set; } = 1;
 
     /// <summary>Layers the wheel stands on.</summary>
     public int GroundMask { get; set; } = PhysicsLayers.DefaultRaycastMask;

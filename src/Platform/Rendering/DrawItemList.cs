@@ -3,8 +3,9 @@ namespace LintasJawa.Platform.Rendering;
 /// <summary>A growable list of draw items, cleared and refilled every frame without allocating.</summary>
 public sealed class DrawItemList
 {
-    private static readonly IComparer<DrawItem> NearFirst = Comparer<DrawItem>.Create(static (a, b) => a.SqrDistance.CompareTo(b.SqrDistance));
-    private static readonly IComparer<DrawItem> FarFirst = Comparer<DrawItem>.Create(static (a, b) => b.SqrDistance.CompareTo(a.SqrDistance));
+    // Cached delegates: sorting a span with them allocates nothing, unlike sorting with a comparer object.
+    private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.SqrDistance.CompareTo(b.SqrDistance);
+    private static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.SqrDistance.CompareTo(a.SqrDistance);
 
     private DrawItem[] _items = new DrawItem[64];
 
@@ -26,7 +27,7 @@ public sealed class DrawItemList
         Count = 0;
     }
 
-    public void SortNearFirst() => Array.Sort(_items, 0, Count, NearFirst);
+    public void SortNearFirst() => _items.AsSpan(0, Count).Sort(NearFirst);
 
-    public void SortFarFirst() => Array.Sort(_items, 0, Count, FarFirst);
+    public void SortFarFirst() => _items.AsSpan(0, Count).Sort(FarFirst);
 }

@@ -23,7 +23,7 @@ public sealed class ServicesOptions
 
     public AdTimings AdTimings { get; init; } = new();
 
-    /// <summary>Null: nothing is drawn (headless); the window host passes the interface presenter.</summary>
+    /// <summary>Null: the interface presenter when the interface system is installed, else nothing is drawn.</summary>
     public IAdPresenter? AdPresenter { get; init; }
 
     /// <summary>The analytics file is rotated once it would grow past this; one older file is kept.</summary>

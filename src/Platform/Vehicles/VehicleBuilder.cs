@@ -47,6 +47,7 @@ public static class VehicleBuilder
         wheel.SpringRate = spring;
         wheel.DamperRate = 2f * tuning.SuspensionDamping * MathF.Sqrt(spring * sprung);
         wheel.Tyre = tuning.Tyre;
+        wheel.RayCount = 3;
         // Top of the suspension sits so that the static sag brings the tyre to the ground at y = 0.
         float sag = sprung * 9.81f / spring;
         o.Transform.LocalPosition = new Vector3(side * tuning.Track * 0.5f, tuning.TyreRadius + tuning.SuspensionTravel - sag, z);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Storage;
 using LintasJawa.Platform.UI;
 
@@ -9,15 +11,15 @@ namespace LintasJawa.Game.Tests;
 /// <summary>
 /// A stand-in gameplay scene "Play": a GameManager with the eight city placements (city i at
 /// x = 100·i), its panels and one vehicle template; every first terrain section plus "Terrain10"
-/// as tiny scenes with a "Teleport" group, and a "Menu" scene. Settings are set before <see cref="Open"/>.
+/// as tiny scenes with a "Teleport" group, and a "Menu" scene. The vehicle is a kinematic minibus, so it
+/// stays wherever a test puts it and real trigger volumes see it. Settings are set before <see cref="Open"/>.
 /// </summary>
 public sealed class GameplayFixture : IDisposable
 {
     public static readonly string[] Terrains = ["Terrain2", "Terrain5", "Terrain7", "Terrain10", "Terrain11", "Terrain13", "Terrain15", "Terrain16"];
 
     public readonly HeadlessHost Host = new(0.02f);
-    public readonly FakeMaterial Off = new("off"), Red = new("red"), White = new("white");
-    public readonly FakeClip BrakeClip = new("rem");
+    public readonly Material Off = Parts.Material("off"), Red = Parts.Material("red"), White = Parts.Material("white");
     public readonly List<string> TerrainBuilds = [];
 
     public GameplayFixture()
@@ -25,6 +27,7 @@ public sealed class GameplayFixture : IDisposable
         GameStatics.ResetAll();
         Keuangan.Bind(Settings, Runtime.Log);
         Runtime.Log.WriteToConsole = false;
+        Parts.AddPhysics(Runtime);
         Runtime.Scenes.Register("Play", BuildGameplay);
         Runtime.Scenes.Register("Menu", _ => { });
         foreach (var name in Terrains)
@@ -43,6 +46,13 @@ public sealed class GameplayFixture : IDisposable
     public GameManager Manager { get; private set; } = null!;
 
     public SceneObject Player => Runtime.FindWithTag("Player")!;
+
+    /// <summary>Moves the vehicle to POSITION and runs a frame, so a physics step sees what it now overlaps.</summary>
+    public void DriveTo(Vector3 position)
+    {
+        Player.Transform.Position = position;
+        Host.RunFrames(1);
+    }
 
     public void Open()
     {
@@ -95,22 +105,22 @@ public sealed class GameplayFixture : IDisposable
     {
         var marker = new SceneObject("FinishMarker");
         var volume = new SceneObject("Volume") { Tag = "Finish" };
-        TestVolume.Create(volume);
+        var box = volume.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4f);
+        box.IsTrigger = true;
         volume.Transform.SetParent(marker.Transform, worldPositionStays: false);
         return marker;
     }
 
     private SceneObject BuildVehicle()
     {
-        var car = new SceneObject("Minibus") { Tag = "Player" };
-        car.AddComponent<FakeVehiclePhysics>();
+        var car = Parts.Minibus(kinematic: true);
         var rear = new SceneObject("RearLights");
         rear.Transform.SetParent(car.Transform, false);
         var vm = new VehicleManager
         {
-            LampuBelakang = new FakeLamp(), LampuBelakangG = new FakeLamp(), LampuNyalaBelakang = rear,
-            LampuMati = Off, LampuMerah = Red, LampuPutih = White, soundRem = BrakeClip,
-            audioClipTemplate = car.AddComponent<FakeSound>(),
+            LampuBelakang = Parts.Lamp(car, Off), LampuBelakangG = Parts.Lamp(car, Off), LampuNyalaBelakang = rear,
+            LampuMati = Off, LampuMerah = Red, LampuPutih = White,
         };
         foreach (var door in new[] { "PintuKiri", "PintuKanan", "PintuAtas", "PintuBawah" })
         {
@@ -118,8 +128,8 @@ public sealed class GameplayFixture : IDisposable
             pivot.Transform.SetParent(car.Transform, false);
             pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
         }
-        vm.PintuKiri = car.Transform.GetChild(1); vm.PintuKanan = car.Transform.GetChild(2);
-        vm.PintuAtas = car.Transform.GetChild(3); vm.PintuBawah = car.Transform.GetChild(4);
+        vm.PintuKiri = car.Transform.Find("PintuKiri"); vm.PintuKanan = car.Transform.Find("PintuKanan");
+        vm.PintuAtas = car.Transform.Find("PintuAtas"); vm.PintuBawah = car.Transform.Find("PintuBawah");
         car.AddComponent(vm);
         car.AddComponent<SpawnManager>();
         car.AddComponent<PenumpangManager>();

@@ -1,7 +1,9 @@
-using LintasJawa.Platform.Physics;
 using System.Numerics;
+using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
+using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game.Tests;
 
@@ -60,7 +62,7 @@ public sealed class GameManagerLoopTests : IDisposable
     public void The_sea_starts_exactly_one_return_to_the_menu()
     {
         var vm = _game.Player.GetComponent<VehicleManager>()!;
-        Triggers.Enter(_game.Player, Triggers.Volume(_game.Runtime.Scenes.ActiveScene!, "Sea", "Laut"));
+        Parts.Volume(_game.Runtime.Scenes.ActiveScene!, "Sea", "Laut", _game.Player.Transform.Position);
         int menuLoads = 0;
         _game.Runtime.Scenes.Register("Menu", _ => menuLoads++);
 
@@ -79,17 +81,15 @@ public sealed class GameManagerLoopTests : IDisposable
     public void A_second_hand_over_trigger_during_a_hand_over_starts_nothing()
     {
         var section = _game.Runtime.Scenes.GetScene("Terrain2")!;
-        var first = HandOverTrigger(section, "Terrain10", new Vector3(0, 0, 500));
-        var second = HandOverTrigger(section, "Terrain11", new Vector3(0, 0, 900));
-        _game.Host.RunFrames(1);
+        var first = HandOverTrigger(section, "Terrain10", new Vector3(0, 0, 50), new Vector3(0, 0, 500));
+        var second = HandOverTrigger(section, "Terrain11", new Vector3(0, 0, 100), new Vector3(0, 0, 900));
 
-        Triggers.Enter(_game.Player, first);
+        _game.DriveTo(first.Transform.Position);
         _game.Host.RunFrames(5);
         Assert.False(_game.Manager.loadingSekali);
-        Triggers.Exit(_game.Player, first);
-        Triggers.Enter(_game.Player, second);
+        _game.DriveTo(second.Transform.Position);
         _game.Host.RunSeconds(1f);
-        Triggers.Exit(_game.Player, second);
+        _game.DriveTo(new Vector3(0, 0, 200));
         _game.Host.RunSeconds(7f);
 
         Assert.True(_game.Runtime.Scenes.IsLoaded("Terrain10"));
@@ -99,10 +99,45 @@ public sealed class GameManagerLoopTests : IDisposable
     }
 
     [Fact]
+    public void The_ferry_deck_wins_over_the_obstacle_and_the_obstacle_closes_the_door()
+    {
+        var gm = _game.Manager;
+        var scene = _game.Runtime.Scenes.ActiveScene!;
+        gm.ButtonKapal = scene.CreateObject("ButtonKapal");
+        gm.ButtonPintuKapal = scene.CreateObject("ButtonPintuKapal");
+        var ferry = scene.CreateObject("Ferry");
+        var door = ferry.AddComponent<AnimationController>();
+        door.AddState("Buka", new AnimationClip("Buka", 1f, false, []));
+        door.AddState("Tutup", new AnimationClip("Tutup", 1f, false, []));
+        var mover = ferry.AddComponent<WaypointMover>();
+        var zones = _game.Player.GetComponent<KapalManager>()!;
+        zones.Barang = ferry;
+
+        zones.KapalBuka = true;
+        _game.Host.RunFrames(1);
+        Assert.Same(door, gm.animPintu);
+        Assert.True(gm.ButtonPintuKapal.ActiveSelf);
+
+        zones.KapalTutup = zones.KapalMaju = true;
+        _game.Host.RunFrames(1);
+        Assert.True(gm.ButtonKapal.ActiveSelf);
+        Assert.Same(mover, gm.waypointMover);
+        Assert.True(door.GetCurrentState().IsName("Buka"));
+
+        zones.KapalMaju = false;
+        _game.Host.RunFrames(1);
+        Assert.True(door.GetCurrentState().IsName("Tutup"));
+
+        zones.KapalBuka = zones.KapalTutup = false;
+        _game.Host.RunFrames(1);
+        Assert.False(gm.ButtonKapal.ActiveSelf || gm.ButtonPintuKapal.ActiveSelf);
+    }
+
+    [Fact]
     public void Parking_brake_holds_the_handbrake_every_frame_until_released()
     {
         var gm = _game.Manager;
-        var physics = _game.Player.GetComponent<FakeVehiclePhysics>()!;
+        var physics = _game.Player.GetComponent<VehiclePhysics>()!;
 
         gm.ToggleParking();
         physics.Handbrake = 0f;
@@ -126,14 +161,14 @@ public sealed class GameManagerLoopTests : IDisposable
     }
 
     // A hand-over trigger under a parent whose child 1 is the arrival placement.
-    private static BoxCollider HandOverTrigger(Scene section, string next, Vector3 arrival)
+    private static BoxCollider HandOverTrigger(Scene section, string next, Vector3 at, Vector3 arrival)
     {
         var parent = section.CreateObject("HandOver" + next);
-        var volume = Triggers.Volume(section, "Trigger", "SpawnPoint", parent.Transform);
+        var volume = Parts.Volume(section, "Trigger", "SpawnPoint", at, parent.Transform);
         volume.Owner.AddComponent<SceneLoader>().nextScene = next;
-        var at = new SceneObject("Arrival");
-        at.Transform.SetParent(parent.Transform, false);
-        at.Transform.Position = arrival;
+        var arrivalPoint = new SceneObject("Arrival");
+        arrivalPoint.Transform.SetParent(parent.Transform, false);
+        arrivalPoint.Transform.Position = arrival;
         return volume;
     }
 

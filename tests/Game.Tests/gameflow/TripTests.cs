@@ -1,4 +1,3 @@
-using LintasJawa.Platform.Physics;
 using System.Numerics;
 using LintasJawa.Platform.Core;
 
@@ -18,7 +17,7 @@ public sealed class TripTests : IDisposable
         {
             if (scene.Name != "Terrain2") return;
             var parent = scene.CreateObject("HandOver");
-            var trigger = Triggers.Volume(scene, "ToTerrain10", "SpawnPoint", parent.Transform);
+            var trigger = Parts.Volume(scene, "ToTerrain10", "SpawnPoint", new Vector3(0, 0, 60), parent.Transform);
             trigger.Owner.AddComponent<SceneLoader>().nextScene = "Terrain10";
             var arrival = new SceneObject("Arrival");
             arrival.Transform.SetParent(parent.Transform, false);
@@ -32,10 +31,9 @@ public sealed class TripTests : IDisposable
         var gm = _game.Manager;
         var player = _game.Player;
 
-        var handOver = _game.Runtime.FindWithTag("SpawnPoint")!.GetComponent<BoxCollider>()!;
-        Triggers.Enter(player, handOver);
+        var handOver = _game.Runtime.FindWithTag("SpawnPoint")!;
+        _game.DriveTo(handOver.Transform.Position);
         Assert.True(_game.Host.RunUntil(() => _game.Runtime.Scenes.IsLoaded("Terrain10"), 1000));
-        Triggers.Exit(player, handOver);
         Assert.True(_game.Host.RunUntil(() => gm.loadingSekali, 1000));
         Assert.False(_game.Runtime.Scenes.IsLoaded("Terrain2"));
         Assert.Equal(new Vector3(0, 0, 800), player.Transform.Position);
@@ -43,9 +41,9 @@ public sealed class TripTests : IDisposable
 
         var finish = _game.Runtime.FindWithTag("Finish")!;
         Assert.Equal(GameplayFixture.CityPosition(1), finish.Transform.Position);
-        player.Transform.Position = finish.Transform.Position;
-        Triggers.Enter(player, finish.GetComponent<BoxCollider>()!);
-        Triggers.Enter(player, finish.GetComponent<BoxCollider>()!);
+        _game.DriveTo(finish.Transform.Position);
+        _game.DriveTo(finish.Transform.Position + new Vector3(0, 0, 20));
+        _game.DriveTo(finish.Transform.Position);
         _game.Host.RunFrames(5);
 
         Assert.True(gm.PanelFinish!.ActiveSelf);

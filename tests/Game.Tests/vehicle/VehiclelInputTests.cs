@@ -2,6 +2,7 @@ using System.Numerics;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
+using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game.Tests;
 
@@ -9,7 +10,7 @@ public sealed class VehiclelInputTests : IDisposable
 {
     private readonly HeadlessHost _host = new(0.02f);
     private readonly ManualInputBackend _backend = new();
-    private readonly FakeVehiclePhysics _physics;
+    private readonly VehiclePhysics _physics;
 
     public VehiclelInputTests()
     {
@@ -17,8 +18,9 @@ public sealed class VehiclelInputTests : IDisposable
         InputSystem.Install(_host.Runtime, _backend);
         _host.Runtime.Scenes.Register("Road", _ => { });
         _host.Runtime.Scenes.Load("Road");
-        var car = new SceneObject("Car");
-        _physics = car.AddComponent<FakeVehiclePhysics>();
+        // No physics world: the body keeps the speed a test gives it.
+        var car = Parts.Minibus("Car");
+        _physics = car.GetComponent<VehiclePhysics>()!;
         car.AddComponent<VehiclelInput>();
         Car = car;
     }
@@ -49,7 +51,7 @@ public sealed class VehiclelInputTests : IDisposable
     {
         var pedals = _host.Runtime.Services.Require<VirtualInput>();
         _host.Runtime.Scenes.ActiveScene!.Add(Car);
-        _physics.Speed = 5f;
+        _physics.Body!.Velocity = Car.Transform.Forward * 5f;
         pedals.SetAxis("Vertical", -0.5f);
         pedals.SetAxis("Jump", 2f);
 

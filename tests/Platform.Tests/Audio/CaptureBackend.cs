@@ -4,7 +4,7 @@ using LintasJawa.Platform.Core;
 namespace LintasJawa.Platform.Tests.Audio;
 
 /// <summary>A device that keeps everything it is given, so tests can look at the mix.</summary>
-internal sealed class CaptureBackend(int sampleRate = 8000) : IAudioBackend
+internal sealed class CaptureBackend(int sampleRate = 8000, bool keep = true) : IAudioBackend
 {
     public readonly List<float> Left = new();
     public readonly List<float> Right = new();
@@ -21,6 +21,7 @@ internal sealed class CaptureBackend(int sampleRate = 8000) : IAudioBackend
 
     public void Submit(ReadOnlySpan<float> stereoFrames)
     {
+        if (!keep) return;
         for (int i = 0; i + 1 < stereoFrames.Length; i += 2)
         {
             Left.Add(stereoFrames[i]);

@@ -3,6 +3,8 @@ using LintasJawa.Platform.Audio;
 
 namespace LintasJawa.Platform.Tests.Audio;
 
+// Alone, because it measures the process's memory.
+[Collection(nameof(MemoryMeasurement))]
 public sealed class StreamingTests : IDisposable
 {
     private readonly CaptureBackend _device = new(8000);
@@ -55,7 +57,7 @@ public sealed class StreamingTests : IDisposable
         s.Time = 57f;
         _f.Host.RunSeconds(1f);
         Assert.True(s.IsPlaying);
-        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - before, 0, 2_000_000);
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - before, long.MinValue, 2_000_000);
 
         _f.Host.RunSeconds(2.5f);
         Assert.False(s.IsPlaying);

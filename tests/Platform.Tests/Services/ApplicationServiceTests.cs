@@ -1,4 +1,5 @@
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Services;
 
 namespace LintasJawa.Platform.Tests.Services;
@@ -101,6 +102,23 @@ public class ApplicationServiceTests
         var app = Make();
         app.GraphicsQualityLevel = set;
         Assert.Equal(expected, app.GraphicsQualityLevel);
+    }
+
+    [Fact]
+    public void Frame_rate_and_quality_are_the_render_systems_once_it_is_there()
+    {
+        var services = new ServiceRegistry();
+        var app = new ApplicationService(new ServicesOptions { DataFolder = "/tmp/lintasjawa" }, _log, services);
+        app.GraphicsQualityLevel = 0;
+        Assert.Equal(0, app.GraphicsQualityLevel); // no renderer yet: kept here
+        var quality = new QualitySettings();
+        services.Register(quality);
+
+        app.TargetFrameRate = 30;
+        app.GraphicsQualityLevel = 3;
+        Assert.Equal((30, 3), (quality.TargetFrameRate, quality.Level));
+        quality.Level = 1;
+        Assert.Equal(1, app.GraphicsQualityLevel);
     }
 
     [Fact]

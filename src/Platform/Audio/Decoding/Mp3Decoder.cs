@@ -7,10 +7,12 @@ internal sealed class Mp3Decoder : IPcmDecoder
 {
     private readonly MpegFile _file;
     private readonly int _bytesPerFrame;
+    private readonly WholeFrames.SampleReader _read;
 
     public Mp3Decoder(Stream stream)
     {
         _file = new MpegFile(stream);
+        _read = _file.ReadSamples;
         if (_file.Channels < 1 || _file.SampleRate < 1) throw new InvalidDataException("no MPEG audio frames found");
         Channels = _file.Channels;
         SampleRate = _file.SampleRate;
@@ -24,18 +26,7 @@ internal sealed class Mp3Decoder : IPcmDecoder
 
     public long TotalFrames { get; }
 
-    public int Read(Span<float> destination)
-    {
-        int wanted = destination.Length / Channels * Channels;
-        int got = 0;
-        while (got < wanted)
-        {
-            int n = _file.ReadSamples(destination[got..wanted]);
-            if (n <= 0) break;
-            got += n;
-        }
-        return got / Channels;
-    }
+    public int Read(Span<float> destination) => WholeFrames.Read(destination, Channels, _read);
 
     public long Seek(long frame)
     {

@@ -6,10 +6,12 @@ namespace LintasJawa.Platform.Audio.Decoding;
 internal sealed class OggDecoder : IPcmDecoder
 {
     private readonly VorbisReader _reader;
+    private readonly WholeFrames.SampleReader _read;
 
     public OggDecoder(Stream stream)
     {
         _reader = new VorbisReader(stream, closeOnDispose: true);
+        _read = _reader.ReadSamples;
         if (_reader.Channels < 1 || _reader.SampleRate < 1) throw new InvalidDataException("no Vorbis stream found");
         Channels = _reader.Channels;
         SampleRate = _reader.SampleRate;
@@ -22,18 +24,7 @@ internal sealed class OggDecoder : IPcmDecoder
 
     public long TotalFrames { get; }
 
-    public int Read(Span<float> destination)
-    {
-        int wanted = destination.Length / Channels * Channels;
-        int got = 0;
-        while (got < wanted)
-        {
-            int n = _reader.ReadSamples(destination[got..wanted]);
-            if (n <= 0) break;
-            got += n;
-        }
-        return got / Channels;
-    }
+    public int Read(Span<float> destination) => WholeFrames.Read(destination, Channels, _read);
 
     public long Seek(long frame)
     {

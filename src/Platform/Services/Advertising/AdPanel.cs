@@ -43,6 +43,9 @@ public sealed class AdPanel
     /// <summary>The rewarded countdown; 0 for the other kinds.</summary>
     public float SecondsLeft => Kind == AdKind.Rewarded ? (float)System.Math.Max(0.0, _duration - Elapsed) : 0f;
 
+    /// <summary>How far the rewarded countdown has come, 0 to 1; 0 for the other kinds.</summary>
+    public float Progress => Kind == AdKind.Rewarded ? (float)System.Math.Clamp(Elapsed / _duration, 0.0, 1.0) : 0f;
+
     public bool IsFinished => Volatile.Read(ref _state) != Showing;
 
     /// <summary>Only rewarded panels that ran out are watched to the end.</summary>

@@ -1,10 +1,15 @@
 using System.Diagnostics;
 using System.Reflection;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Platform.Services;
 
-/// <summary>The application's identity and settings, and the one door to the desktop's browser.</summary>
+/// <summary>
+/// The application's identity and settings, and the one door to the desktop's browser. The frame
+/// rate and quality level are those of the render system's quality settings once it is registered,
+/// so the game sets them here and the window and renderer see them.
+/// </summary>
 public sealed class ApplicationService : IApplicationInfo
 {
     public const string DefaultIdentifier = "com.qirostudio.lintasjawa";
@@ -14,11 +19,14 @@ public sealed class ApplicationService : IApplicationInfo
     private readonly Logger _log;
     private readonly IProcessStarter _starter;
     private readonly string _opener;
+    private readonly ServiceRegistry? _services;
     private int _qualityLevel = 2;
+    private int _targetFrameRate = 60;
 
-    public ApplicationService(ServicesOptions options, Logger log)
+    public ApplicationService(ServicesOptions options, Logger log, ServiceRegistry? services = null)
     {
         _log = log;
+        _services = services;
         _starter = options.ProcessStarter;
         _opener = options.OpenerCommand ?? DesktopOpener.ForThisSystem();
         DataFolder = options.DataFolder;
@@ -39,13 +47,27 @@ public sealed class ApplicationService : IApplicationInfo
 
     public string StorePageAddress { get; }
 
-    public int TargetFrameRate { get; set; } = 60;
+    public int TargetFrameRate
+    {
+        get => Quality?.TargetFrameRate ?? _targetFrameRate;
+        set
+        {
+            _targetFrameRate = value;
+            if (Quality is { } quality) quality.TargetFrameRate = value;
+        }
+    }
 
     public int GraphicsQualityLevel
     {
-        get => _qualityLevel;
-        set => _qualityLevel = System.Math.Clamp(value, 0, 3);
+        get => Quality?.Level ?? _qualityLevel;
+        set
+        {
+            _qualityLevel = System.Math.Clamp(value, 0, 3);
+            if (Quality is { } quality) quality.Level = _qualityLevel;
+        }
     }
+
+    private QualitySettings? Quality => _services?.Get<QualitySettings>();
 
     /// <summary>The informational version without the source revision the build appends after '+'.</summary>
     public static string VersionOf(Assembly? assembly)

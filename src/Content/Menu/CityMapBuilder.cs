@@ -1,0 +1,132 @@
+using System.Numerics;
+using LintasJawa.Game;
+using LintasJawa.Platform.Backend;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Core.Math;
+using LintasJawa.Platform.Input;
+using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.UI;
+using static LintasJawa.Content.Menu.MenuLook;
+
+namespace LintasJawa.Content.Menu;
+
+/// <summary>
+/// The city map: a relief of Java far from the garage, the eight city objects (the only things a
+/// tap can hit, on their own layer), the map camera with its tap report, and the map canvas with
+/// the route boxes, markers and play button.
+/// </summary>
+public static class CityMapBuilder
+{
+    public const int CityLayer = 8;
+
+    /// <summary>Where the map lies in the menu scene, away from the garage stand.</summary>
+    public static readonly Vector3 Origin = new(0, -400, 0);
+
+    // Game-world positions (x east, z north, metres) of the cities, Jakarta at the origin.
+    public static readonly (string Name, float X, float Z)[] Cities =
+    [
+        (Kota.Jakarta, 0, 0), (Kota.Bandung, 1730, -1630), (Kota.Semarang, 7940, -1750), (Kota.Solo, 8820, -3080),
+        (Kota.Yogyakarta, 7820, -3600), (Kota.Surabaya, 13060, -2370), (Kota.Malang, 12790, -3990), (Kota.Banyuwangi, 16650, -4520),
+    ];
+
+    public static Vector3 MapPoint(float worldX, float worldZ)
+    {
+        float x = worldX * JavaRelief.Scale, z = worldZ * JavaRelief.Scale;
+        return Origin + new Vector3(x, MathF.Max(0, JavaRelief.HeightAt(x, z)), z);
+    }
+
+    public static SceneObject Build(Scene scene, MenuLook look, MenuManager menu, MenuClips sounds)
+    {
+        var world = scene.CreateObject("JavaMap");
+        world.Transform.Position = Origin;
+        world.AddMesh(JavaRelief.Build(), new Material(Shader.Lit, "Java relief"));
+
+        var cameraObject = scene.CreateObject("MapCamera");
+        cameraObject.Transform.Position = Origin + new Vector3(84, 95, -118);
+        cameraObject.Transform.LookAt(Origin + new Vector3(84, 0, -24));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Depth = 1;
+        camera.FieldOfView = 40;
+        camera.FarClipPlane = 600;
+        camera.ClearMode = CameraClear.SolidColor;
+        camera.BackgroundColor = new Color(0.09f, 0.25f, 0.45f);
+        var touch = cameraObject.AddComponent<TouchCamera>();
+        touch.LayerMask = PhysicsLayers.MaskOf(CityLayer);
+        cameraObject.SetActive(false);
+        menu.MapCamera = cameraObject;
+
+        var canvas = look.Canvas(scene, "CanvasMap", 10, shown: false);
+        menu.CanvasMap = canvas.Owner;
+        var pilih = canvas.Owner.AddComponent<PilihKota>();
+        canvas.Owner.AddComponent<LintasJawa.Platform.Audio.AudioSource>();
+        pilih.klikSound = sounds.Click;
+        pilih.falseSound = sounds.Refused;
+        touch.Tapped += pilih.SelectCity;
+
+        var labels = canvas.Owner.AddComponent<MapLabels>();
+        labels.MapCamera = camera;
+        labels.Canvas = canvas;
+        var pinMaterial = new Material(Shader.Lit, "city") { Color = new Color(0.97f, 0.97f, 0.98f) };
+        var pinMesh = MeshFactory.Cylinder(1.1f, 0.8f, 24, "City");
+        foreach (var (name, x, z) in Cities)
+        {
+            var city = scene.CreateObject(name);
+            city.Layer = CityLayer;
+            city.Transform.Position = MapPoint(x, z) + new Vector3(0, 0.4f, 0);
+            city.AddMesh(pinMesh, pinMaterial);
+            city.AddComponent<BoxCollider>().Size = new Vector3(4, 3, 4);
+            var label = look.Label(canvas.Owner, "Label " + name, name, BottomLeft, Vector2.Zero, new Vector2(200, 34),
+                look.Theme.SmallSize, TextAlign.MiddleCenter);
+            label.GetComponent<RectPlacement>()!.Pivot = new Vector2(0.5f, 0f);
+            labels.Cities.Add((label.GetComponent<RectPlacement>()!, city.Transform));
+        }
+        labels.OriginPin = Pin(scene, "PinAsal", new Color(0.2f, 0.8f, 0.4f));
+        labels.DestinationPin = Pin(scene, "PinTujuan", new Color(0.95f, 0.3f, 0.25f));
+
+        var top = look.Panel(canvas.Owner, "TopBar", Top, Vector2.Zero, new Vector2(1280, 84), SheetColor).Owner;
+        top.GetComponent<RectPlacement>()!.AnchorMin = new Vector2(0, 1);
+        top.GetComponent<RectPlacement>()!.AnchorMax = new Vector2(1, 1);
+        top.GetComponent<RectPlacement>()!.SizeDelta = new Vector2(0, 84);
+        look.IconButton(top, "Back", Icon.Back, Left, new Vector2(14, 0), 64, menu.TombolGarage, Key.Escape);
+        look.Label(top, "Title", "PETA JAWA", Centre, Vector2.Zero, new Vector2(600, 60), look.Theme.HeadingSize);
+
+        var route = look.Panel(canvas.Owner, "Route", Bottom, new Vector2(0, 20), new Vector2(1000, 130)).Owner;
+        pilih.IndikatorAsal = RouteBox(look, route, "Asal", "KOTA ASAL", new Vector2(-330, 0), new Color(0.2f, 0.8f, 0.4f), out pilih.KotaAsal);
+        pilih.IndikatorTujuan = RouteBox(look, route, "Tujuan", "KOTA TUJUAN", new Vector2(-20, 0), new Color(0.95f, 0.3f, 0.25f), out pilih.KotaTujuan);
+        pilih.IndikatorTujuan.SetActive(false);
+        look.Button(route, "Play", "MAIN", Right, new Vector2(-20, 0), new Vector2(240, 90), () => menu.GantiScenePlay(MenuManager.PlaySceneName),
+            Icon.Play, Key.Enter, Highlight);
+        labels.OriginLabel = pilih.KotaAsal;
+        labels.DestinationLabel = pilih.KotaTujuan;
+        look.Label(canvas.Owner, "Hint", "Ketuk kota di peta untuk memilih asal, lalu tujuan", Bottom, new Vector2(0, 160),
+            new Vector2(900, 30), look.Theme.SmallSize, color: look.Theme.TextMuted);
+        return canvas.Owner;
+    }
+
+    /// <summary>A box with a caption and the chosen city; its highlight frame is the marker of the end chosen next.</summary>
+    private static SceneObject RouteBox(MenuLook look, SceneObject parent, string name, string caption, Vector2 at, Color colour, out TextLabel? city)
+    {
+        var box = look.Panel(parent, name, Left, at + new Vector2(350, 0), new Vector2(290, 104), new Color(0.03f, 0.04f, 0.07f, 0.9f)).Owner;
+        box.GetComponent<RectPlacement>()!.Pivot = new Vector2(0, 0.5f);
+        var marker = look.Panel(box, "Indikator" + name, Centre, Vector2.Zero, new Vector2(302, 116), colour.WithAlpha(0.55f)).Owner;
+        marker.Transform.SetAsFirstSibling();
+        look.Label(box, "Caption", caption, Top, new Vector2(0, -8), new Vector2(260, 28), look.Theme.SmallSize, color: colour);
+        city = look.Label(box, "Kota" + name, "", Bottom, new Vector2(0, 10), new Vector2(260, 52), look.Theme.HeadingSize);
+        return marker;
+    }
+
+    private static Transform Pin(Scene scene, string name, Color colour)
+    {
+        var pin = scene.CreateObject(name);
+        var head = scene.CreateObject(name + " head");
+        head.Transform.SetParent(pin.Transform, false);
+        head.Transform.LocalPosition = new Vector3(0, 3.2f, 0);
+        head.AddMesh(MeshFactory.Box(new Vector3(1.2f, 1.2f, 1.2f)), new Material(Shader.Lit, name) { Color = colour, EmissionColor = colour * 0.4f });
+        var stem = scene.CreateObject(name + " stem");
+        stem.Transform.SetParent(pin.Transform, false);
+        stem.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        stem.AddMesh(MeshFactory.Cylinder(0.15f, 2.6f), new Material(Shader.Lit, name + " stem") { Color = colour });
+        return pin.Transform;
+    }
+}

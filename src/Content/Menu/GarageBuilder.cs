@@ -1,0 +1,135 @@
+using System.Numerics;
+using LintasJawa.Content.Vehicles;
+using LintasJawa.Game;
+using LintasJawa.Platform.Backend;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Core.Math;
+using LintasJawa.Platform.Input;
+using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.UI;
+using static LintasJawa.Content.Menu.MenuLook;
+
+namespace LintasJawa.Content.Menu;
+
+/// <summary>The garage: the lit stage with the turning stand, the six vehicles, and the garage canvas over them.</summary>
+public static class GarageBuilder
+{
+    public static void BuildStage(Scene scene, MenuManager menu)
+    {
+        var cameraObject = scene.CreateObject("GarageCamera");
+        cameraObject.Transform.Position = new Vector3(0, 4.2f, -15.5f);
+        cameraObject.Transform.LookAt(new Vector3(-2.2f, 1.3f, 0));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 42;
+        camera.ClearMode = CameraClear.SolidColor;
+        camera.BackgroundColor = new Color(0.11f, 0.13f, 0.19f);
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Rotation = Euler.ToQuaternion(50, -30, 0);
+        sun.AddComponent<Light>().Type = LightType.Directional;
+
+        var floor = scene.CreateObject("Floor");
+        floor.AddMesh(MeshFactory.Plane(80, 80), new Material(Shader.Lit, "garage floor") { Color = new Color(0.16f, 0.18f, 0.24f) });
+        var stand = scene.CreateObject("Stand");
+        stand.Transform.Position = new Vector3(0, 0.05f, 0);
+        stand.AddMesh(MeshFactory.Cylinder(7.2f, 0.1f, 48), new Material(Shader.Lit, "stand") { Color = new Color(0.32f, 0.35f, 0.42f) });
+
+        var respawn = scene.CreateObject("RespawnPoint");
+        respawn.Transform.Position = new Vector3(0, 0.1f, 0);
+        respawn.Transform.Rotation = Euler.ToQuaternion(0, 140, 0);
+        respawn.AddComponent<Turntable>();
+        menu.RespawnPoint = respawn.Transform;
+
+        var catalogue = VehicleCatalog.All;
+        menu.vehicleNames = VehicleCatalog.Names();
+        menu.Values = VehicleCatalog.Prices();
+        menu.vehicles = new Template[catalogue.Count];
+        menu.vehicleMaterial = new Material[catalogue.Count];
+        menu.vehicleKaca = new Material[catalogue.Count];
+        menu.vehicleLivery = new Texture[catalogue.Count];
+        for (int i = 0; i < catalogue.Count; i++)
+        {
+            var look = new VehicleLook(catalogue[i]);
+            menu.vehicles[i] = VehicleModelBuilder.Template(catalogue[i], look, MenuManager.PlayerTag);
+            menu.vehicleMaterial[i] = look.Body;
+            menu.vehicleKaca[i] = look.Glass;
+            menu.vehicleLivery[i] = look.Livery;
+        }
+    }
+
+    public static void BuildCanvas(Scene scene, MenuLook look, MenuManager menu)
+    {
+        var canvas = look.Canvas(scene, "CanvasGarage", 5, shown: false).Owner;
+        menu.CanvasGarage = canvas;
+        var blocker = look.Cover(canvas, Color.Clear);
+        blocker.RaycastTarget = true;
+
+        var side = look.Panel(canvas, "Info", Left, new Vector2(24, -20), new Vector2(420, 560)).Owner;
+        look.Label(side, "Caption", "GARASI", Top, new Vector2(0, -18), new Vector2(380, 40), look.Theme.SmallSize, color: Highlight);
+        menu.vehicleNameText = look.Label(side, "Name", "", Top, new Vector2(0, -62), new Vector2(380, 56), look.Theme.HeadingSize);
+        menu.vehiclePriceText = look.Label(side, "Price", "", Top, new Vector2(0, -122), new Vector2(380, 44), look.Theme.BodySize,
+            color: new Color(1f, 0.86f, 0.35f));
+
+        var select = look.Button(side, "Play", "PILIH", Top, new Vector2(0, -190), new Vector2(360, 72), menu.SelectCar, Icon.Play, Key.Enter,
+            look.Theme.Positive);
+        menu.Play = select.Owner;
+        var confirm = BuyConfirmation(scene, look, menu);
+        var buy = look.Button(side, "Buy", "BELI", Top, new Vector2(0, -190), new Vector2(360, 72), () =>
+        {
+            confirm.Text = $"Beli {menu.vehicleNames[menu.ID]} seharga {menu.Values[menu.ID]:#,0}?";
+            menu.KonfirmasiMobil();
+        }, Icon.Car, Key.B, Highlight);
+        menu.Buy = buy.Owner;
+        look.Button(side, "Free", "GRATIS (IKLAN)", Top, new Vector2(0, -276), new Vector2(360, 64), menu.Freemobil, Icon.Video, Key.F);
+        look.Button(side, "ResetLivery", "LIVERY AWAL", Top, new Vector2(0, -354), new Vector2(360, 64), menu.ResetLivery, Icon.Picture, Key.R);
+        look.Label(side, "Keys", "← → ganti kendaraan   Enter pilih   Esc kembali", Bottom, new Vector2(0, 18), new Vector2(400, 40),
+            look.Theme.SmallSize - 2, color: look.Theme.TextMuted);
+
+        look.IconButton(canvas, "Prev", Icon.Previous, BottomLeft, new Vector2(40, 40), 84, menu.PrevCar, Key.Left);
+        look.IconButton(canvas, "Next", Icon.Next, BottomLeft, new Vector2(440, 40), 84, menu.NextCar, Key.Right);
+        look.IconButton(canvas, "Back", Icon.Back, TopLeft, new Vector2(24, -24), 64, menu.TombolHome, Key.Escape);
+
+        var templates = canvas.AddComponent<TemplateManager>();
+        var strip = look.Panel(canvas, "Templates", BottomRight, new Vector2(-24, 24), new Vector2(300, 120)).Owner;
+        for (int i = 1; i <= 3; i++)
+        {
+            var panel = look.Panel(strip, "Template" + i, Centre, Vector2.Zero, new Vector2(280, 100),
+                Color.Lerp(new Color(0.2f, 0.45f, 0.9f), Highlight, (i - 1) / 2f)).Owner;
+            var title = look.Label(panel, "Judul", "", Centre, new Vector2(0, 14), new Vector2(260, 36), look.Theme.SmallSize);
+            look.Label(panel, "Nomor", "Template livery " + i, Centre, new Vector2(0, -20), new Vector2(260, 30), look.Theme.SmallSize - 2);
+            switch (i)
+            {
+                case 1: (templates.Template1, templates.DataJudul1) = (panel, title); break;
+                case 2: (templates.Template2, templates.DataJudul2) = (panel, title); panel.SetActive(false); break;
+                default: (templates.Template3, templates.DataJudul3) = (panel, title); panel.SetActive(false); break;
+            }
+        }
+
+        var shop = look.Canvas(scene, "Shop", 30, shown: false).Owner;
+        menu.Shop = shop;
+        var sheet = look.Sheet(shop, "UANG TIDAK CUKUP", new Vector2(640, 360), () =>
+        {
+            shop.SetActive(false);
+            menu.TombolGarage();
+        });
+        look.Label(sheet, "Text", "Tonton video untuk mendapat 500, lalu coba lagi.", Centre, new Vector2(0, 20), new Vector2(560, 80),
+            look.Theme.BodySize);
+        look.Button(sheet, "FreeMoney", "TONTON VIDEO (+500)", Bottom, new Vector2(0, 30), new Vector2(420, 72), menu.FreeMoney,
+            Icon.Video, Key.Enter, Highlight);
+    }
+
+    private static TextLabel BuyConfirmation(Scene scene, MenuLook look, MenuManager menu)
+    {
+        var panel = look.Canvas(scene, "Konfirmasimobil", 31, shown: false).Owner;
+        menu.Konfirmasimobil = panel;
+        var sheet = look.Sheet(panel, "BELI KENDARAAN", new Vector2(640, 340), () => panel.SetActive(false));
+        var text = look.Label(sheet, "Text", "", Centre, new Vector2(0, 20), new Vector2(580, 80), look.Theme.BodySize);
+        look.Button(sheet, "Yes", "BELI", BottomLeft, new Vector2(40, 30), new Vector2(260, 72), () =>
+        {
+            panel.SetActive(false);
+            menu.BuyCar();
+        }, key: Key.Enter, color: look.Theme.Positive);
+        look.Button(sheet, "No", "BATAL", BottomRight, new Vector2(-40, 30), new Vector2(260, 72), () => panel.SetActive(false));
+        return text;
+    }
+}

@@ -1,0 +1,31 @@
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.UI;
+
+namespace LintasJawa.Content.Menu;
+
+/// <summary>
+/// Locks the home screen's controls while another screen lies over it, so that a key such as
+/// Enter works only the screen on top.
+/// </summary>
+public sealed class HomeLock : Behaviour
+{
+    public CanvasGroup? Group;
+
+    protected override void OnLateUpdate()
+    {
+        if (Group == null) return;
+        var own = Owner.GetComponent<Canvas>();
+        bool covered = false;
+        var scene = Owner.Scene;
+        if (scene != null)
+        {
+            for (int i = 0; i < scene.Roots.Count && !covered; i++)
+            {
+                var root = scene.Roots[i];
+                var canvas = root.GetComponent<Canvas>();
+                covered = canvas != null && canvas != own && root.ActiveSelf && canvas.SortOrder > (own?.SortOrder ?? 0);
+            }
+        }
+        Group.Interactable = !covered;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using LintasJawa.Game;
+using LintasJawa.Platform.Audio;
+using LintasJawa.Platform.Backend;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Input;
+using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.UI;
+using static LintasJawa.Content.Menu.MenuLook;
+
+namespace LintasJawa.Content.Menu;
+
+/// <summary>
+/// The "Menu" scene: <see cref="MenuManager"/> with every canvas it switches, the garage stage,
+/// the city map and the loading canvas. Home stays underneath; the other screens lie over it.
+/// </summary>
+public static class MenuSceneBuilder
+{
+    public static MenuManager Build(Scene scene)
+    {
+        var ui = new UiFactory(scene.Runtime.GetSystem<UiSystem>()?.Icons ?? new IconFactory());
+        var look = new MenuLook(ui);
+        var clips = MenuClips.Create();
+
+        var managerObject = scene.CreateObject("MenuManager");
+        managerObject.AddComponent<AudioSource>();
+        var menu = managerObject.AddComponent<MenuManager>();
+        menu.kliksound = clips.Click;
+
+        GarageBuilder.BuildStage(scene, menu);
+        BuildHome(scene, look, menu);
+        GarageBuilder.BuildCanvas(scene, look, menu);
+        BuildSettings(scene, look, menu);
+        CityMapBuilder.Build(scene, look, menu, clips);
+        BuildAbout(scene, look, menu);
+        menu.CanvasGallery = Placeholder(scene, look, menu, "CanvasGallery", "GALERI", "Tangkapan layar akan tampil di sini.");
+        menu.CanvasMP3 = Placeholder(scene, look, menu, "CanvasMP3", "MUSIK", "Pemutar musik dari folder Anda.");
+        menu.CanvasVideo = Placeholder(scene, look, menu, "CanvasVideo", "VIDEO", "Pemutar video dari folder Anda.");
+        BuildLoading(scene, look, menu);
+        return menu;
+    }
+
+    private static void BuildHome(Scene scene, MenuLook look, MenuManager menu)
+    {
+        var canvas = look.Canvas(scene, "CanvasHome", 0, shown: true).Owner;
+        menu.CanvasHome = canvas;
+        var group = canvas.AddComponent<CanvasGroup>();
+        canvas.AddComponent<HomeLock>().Group = group;
+
+        menu.Judul = look.Label(canvas, "Judul", "", TopLeft, new Vector2(40, -28), new Vector2(620, 70), look.Theme.TitleSize, TextAlign.MiddleLeft);
+        look.Label(canvas, "Tagline", "Simulator bus antarkota Pulau Jawa", TopLeft, new Vector2(42, -96), new Vector2(620, 32),
+            look.Theme.SmallSize, TextAlign.MiddleLeft, look.Theme.TextMuted);
+
+        var wallet = look.Panel(canvas, "Wallet", TopRight, new Vector2(-24, -24), new Vector2(300, 64)).Owner;
+        look.Label(wallet, "Rp", "Rp", Left, new Vector2(18, 0), new Vector2(50, 44), look.Theme.BodySize, TextAlign.MiddleLeft, Highlight);
+        menu.Uang = look.Label(wallet, "Uang", "", Right, new Vector2(-18, 0), new Vector2(220, 44), look.Theme.HeadingSize, TextAlign.MiddleRight);
+
+        var column = look.Panel(canvas, "Buttons", Left, new Vector2(24, -40), new Vector2(360, 470)).Owner;
+        look.Button(column, "Play", "MAIN", Top, new Vector2(0, -24), new Vector2(320, 84), menu.TombolGarage, Icon.Play, Key.Enter, Highlight);
+        look.Button(column, "Garage", "GARASI", Top, new Vector2(0, -122), new Vector2(320, 68), menu.TombolGarage, Icon.Car, Key.G);
+        look.Button(column, "Map", "PETA", Top, new Vector2(0, -202), new Vector2(320, 68), menu.TombolMap, Icon.Map, Key.M);
+        look.Button(column, "Settings", "PENGATURAN", Top, new Vector2(0, -282), new Vector2(320, 68), menu.TombolSettings, Icon.Settings, Key.S);
+        look.Button(column, "FreeMoney", "UANG GRATIS", Top, new Vector2(0, -362), new Vector2(320, 68), menu.FreeMoney, Icon.Video, Key.U,
+            look.Theme.Positive);
+
+        var bar = look.Panel(canvas, "Shortcuts", BottomRight, new Vector2(-24, 24), new Vector2(600, 104)).Owner;
+        (string Name, Icon Icon, Action Click, Key Key)[] icons =
+        [
+            ("Gallery", Icon.Picture, menu.TombolGallery, Key.F2), ("Music", Icon.Music, menu.TombolMP3, Key.F3),
+            ("Video", Icon.Video, menu.TombolVideo, Key.F4), ("About", Icon.Info, menu.TombolAbout, Key.F5),
+            ("Rate", Icon.Play, menu.TombolRate, Key.F6), ("Reset", Icon.Close, menu.konfirmasi, Key.Delete),
+        ];
+        for (int i = 0; i < icons.Length; i++)
+            look.IconButton(bar, icons[i].Name, icons[i].Icon, Left, new Vector2(16 + i * 96, 0), 80, icons[i].Click, icons[i].Key);
+        look.Label(canvas, "Hint", "Galeri · Musik · Video · Tentang · Nilai · Reset", BottomRight, new Vector2(-24, 132), new Vector2(600, 28),
+            look.Theme.SmallSize - 2, TextAlign.MiddleCenter, look.Theme.TextMuted);
+
+        var confirm = look.Canvas(scene, "Konfirmasi", 32, shown: false).Owner;
+        menu.Konfirmasi = confirm;
+        var sheet = look.Sheet(confirm, "HAPUS DATA?", new Vector2(640, 340), () => confirm.SetActive(false));
+        look.Label(sheet, "Text", "Uang, kendaraan dan pengaturan kembali ke awal.", Centre, new Vector2(0, 20), new Vector2(580, 80),
+            look.Theme.BodySize);
+        look.Button(sheet, "Yes", "HAPUS", BottomLeft, new Vector2(40, 30), new Vector2(260, 72), () =>
+        {
+            confirm.SetActive(false);
+            menu.Hapus();
+        }, color: look.Theme.Negative);
+        look.Button(sheet, "No", "BATAL", BottomRight, new Vector2(-40, 30), new Vector2(260, 72), () => confirm.SetActive(false), key: Key.Enter);
+    }
+
+    private static void BuildSettings(Scene scene, MenuLook look, MenuManager menu)
+    {
+        var canvas = look.Canvas(scene, "CanvasSettings", 5, shown: false).Owner;
+        menu.CanvasSettings = canvas;
+        var sheet = look.Sheet(canvas, "PENGATURAN", new Vector2(900, 600), menu.TombolHome);
+        Row(look, sheet, 0, "Kemudi", "Setir", [("Tombol", menu.SetirTombol), ("Tilt", menu.SetirTilt), ("Kiri", menu.SetirKiri)]);
+        Row(look, sheet, 1, "Grafis", "Graphic", [("Low", menu.GraphicLow), ("Medium", menu.GraphicMedium), ("High", menu.GraphicHigh)]);
+        Row(look, sheet, 2, "Lalu lintas", "Traffic", [("Low", menu.TrafficLow), ("Medium", menu.TrafficMedium), ("High", menu.TrafficHigh)]);
+        Row(look, sheet, 3, "Waktu", "daynight", [("Siang", () => menu.daynight(0)), ("Malam", () => menu.daynight(1))]);
+        Row(look, sheet, 4, "Template", "Template",
+            [("Tidak", () => menu.PilihTemplate(0)), ("1", () => menu.PilihTemplate(1)), ("2", () => menu.PilihTemplate(2)), ("3", () => menu.PilihTemplate(3))]);
+    }
+
+    private static void Row(MenuLook look, SceneObject sheet, int index, string caption, string key, (string Text, Action Click)[] choices)
+    {
+        float y = -110 - index * 92;
+        look.Label(sheet, caption, caption, TopLeft, new Vector2(40, y), new Vector2(200, 64), look.Theme.BodySize, TextAlign.MiddleLeft);
+        var marks = sheet.AddComponent<SettingChoice>();
+        marks.Key = key;
+        marks.Highlight = Highlight;
+        marks.Normal = look.Theme.Button;
+        float width = MathF.Min(180, 600f / choices.Length - 12);
+        for (int i = 0; i < choices.Length; i++)
+        {
+            var button = look.Button(sheet, caption + " " + choices[i].Text, choices[i].Text, TopLeft, new Vector2(250 + i * (width + 12), y),
+                new Vector2(width, 64), choices[i].Click);
+            bool number = key is "daynight" or "Template";
+            marks.Options.Add((number ? (i).ToString(System.Globalization.CultureInfo.InvariantCulture) : choices[i].Text, button.GetComponent<Image>()!));
+        }
+        marks.IsNumber = key is "daynight" or "Template";
+    }
+
+    private static void BuildAbout(Scene scene, MenuLook look, MenuManager menu)
+    {
+        var canvas = look.Canvas(scene, "CanvasAbout", 5, shown: false).Owner;
+        menu.CanvasAbout = canvas;
+        var sheet = look.Sheet(canvas, "TENTANG", new Vector2(760, 520), menu.TombolHome);
+        menu.DataJudul = look.Label(sheet, "DataJudul", "", Top, new Vector2(0, -110), new Vector2(640, 60), look.Theme.TitleSize);
+        menu.DataVersi = look.Label(sheet, "DataVersi", "", Top, new Vector2(0, -172), new Vector2(640, 36), look.Theme.BodySize, color: look.Theme.TextMuted);
+        look.Label(sheet, "DevCaption", "Pengembang", Top, new Vector2(-160, -230), new Vector2(300, 30), look.Theme.SmallSize, color: Highlight);
+        menu.Developer = look.Label(sheet, "Developer", "", Top, new Vector2(-160, -262), new Vector2(300, 36), look.Theme.BodySize);
+        look.Label(sheet, "PubCaption", "Penerbit", Top, new Vector2(160, -230), new Vector2(300, 30), look.Theme.SmallSize, color: Highlight);
+        menu.Publisher = look.Label(sheet, "Publisher", "", Top, new Vector2(160, -262), new Vector2(300, 36), look.Theme.BodySize);
+        look.Button(sheet, "Rate", "NILAI GAME", BottomLeft, new Vector2(40, 36), new Vector2(320, 72), menu.TombolRate, Icon.Play, Key.Enter, Highlight);
+        look.Button(sheet, "Social", "VIDEO KAMI", BottomRight, new Vector2(-40, 36), new Vector2(320, 72), menu.TombolInstagram, Icon.Video);
+    }
+
+    private static SceneObject Placeholder(Scene scene, MenuLook look, MenuManager menu, string name, string title, string text)
+    {
+        var canvas = look.Canvas(scene, name, 5, shown: false).Owner;
+        var sheet = look.Sheet(canvas, title, new Vector2(760, 420), menu.TombolHome);
+        look.Label(sheet, "Text", text, Centre, new Vector2(0, 10), new Vector2(640, 60), look.Theme.BodySize);
+        look.Label(sheet, "Soon", "Segera hadir", Centre, new Vector2(0, -60), new Vector2(640, 40), look.Theme.SmallSize, color: look.Theme.TextMuted);
+        return canvas;
+    }
+
+    private static void BuildLoading(Scene scene, MenuLook look, MenuManager menu)
+    {
+        var canvas = look.Canvas(scene, "CanvasLoading", 50, shown: false).Owner;
+        menu.CanvasLoading = canvas;
+        look.Cover(canvas, new Color(0.05f, 0.06f, 0.10f));
+        look.Label(canvas, "Text", "MEMUAT PERJALANAN...", Centre, new Vector2(0, 60), new Vector2(800, 60), look.Theme.HeadingSize);
+        menu.loadingBar = look.Ui.ProgressBar(canvas, "Bar", Centre, new Vector2(0, -20), new Vector2(720, 28));
+    }
+}

@@ -1,0 +1,26 @@
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.UI;
+
+namespace LintasJawa.Content.Menu;
+
+/// <summary>Colours the button of the stored choice of one setting, so the settings screen shows what is set.</summary>
+public sealed class SettingChoice : Behaviour
+{
+    public string Key = "";
+    public bool IsNumber;
+    public Color Highlight, Normal;
+    public readonly List<(string Value, Image Background)> Options = [];
+
+    protected override void OnUpdate()
+    {
+        var settings = Engine.Settings;
+        for (int i = 0; i < Options.Count; i++)
+        {
+            bool chosen = IsNumber
+                ? Options[i].Value.Length == 1 && settings.GetInt(Key) == Options[i].Value[0] - '0'
+                : settings.GetString(Key) == Options[i].Value;
+            Options[i].Background.Color = chosen ? Highlight : Normal;
+        }
+    }
+}

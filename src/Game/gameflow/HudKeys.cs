@@ -1,0 +1,109 @@
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Input;
+
+namespace LintasJawa.Game;
+
+/// <summary>
+/// Keyboard and first-controller shortcuts for the heads-up display. Each one calls the operation
+/// its on-screen button calls. Leaving for the menu asks first: the back key shows the confirmation,
+/// and pressing it again (or Enter) within a few seconds confirms; the confirmation's own buttons call
+/// <see cref="ConfirmBackToMenu"/> and <see cref="CancelBackToMenu"/>. The camera keys belong to the
+/// camera controller and appear here only in the help.
+/// </summary>
+public class HudKeys : Behaviour
+{
+    public const float ConfirmSeconds = 3f;
+
+    private static readonly string ParkingButton = PadButton(GamepadButton.North);
+    private static readonly string BackButton = PadButton(GamepadButton.East);
+    private static readonly string MapButton = PadButton(GamepadButton.Start);
+    private static readonly string HideButton = PadButton(GamepadButton.Back);
+
+    /// <summary>What the help overlay lists, in order.</summary>
+    public static readonly IReadOnlyList<HudKeyLine> HelpLines =
+    [
+        new("W / S, arrow up / down, triggers", "accelerate / brake and reverse"),
+        new("A / D, arrow left / right, left stick", "steer"),
+        new("Space, pad A", "handbrake"),
+        new("P, pad Y", "parking brake on / off"),
+        new("H, pad Back", "hide / show the controls"),
+        new("M, pad Start", "open / close the map"),
+        new("G", "map screen"),
+        new("V", "360° screen"),
+        new("C, right stick click, second pad Start", "next camera"),
+        new("Esc, pad B", "back to the menu (press again to confirm)"),
+        new("F1", "show / hide this help"),
+    ];
+
+    public GameManager? gameManager;
+    public SceneObject? HelpPanel;
+    public SceneObject? ConfirmPanel;
+    public bool confirming;
+
+    private float _confirmUntil;
+    private bool _leaving;
+    private InputSystem? _input;
+
+    protected override void OnStart()
+    {
+        gameManager ??= Engine.FindObjectOfType<GameManager>();
+        if (gameManager == null) Log.Warning("HudKeys found no GameManager; its keys do nothing.");
+        HelpPanel?.SetActive(false);
+        ConfirmPanel?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (confirming && Time.UnscaledTime >= _confirmUntil) CancelBackToMenu();
+        _input ??= Engine.Services.Get<InputSystem>();
+        var input = _input;
+        var gm = gameManager;
+        if (input == null || gm == null) return;
+
+        if (input.GetKeyDown(Key.F1)) HelpPanel?.SetActive(!HelpPanel.ActiveSelf);
+        if (input.GetKeyDown(Key.P) || input.GetButtonDown(ParkingButton)) gm.ToggleParking();
+        if (input.GetKeyDown(Key.H) || input.GetButtonDown(HideButton)) gm.SembunyiKontrol();
+        if (input.GetKeyDown(Key.M) || input.GetButtonDown(MapButton)) ToggleMap(gm);
+        if (input.GetKeyDown(Key.G)) gm.TombolGPS();
+        if (input.GetKeyDown(Key.V)) gm.Tombol360();
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(BackButton)) AskBackToMenu();
+        else if (confirming && input.GetKeyDown(Key.Enter)) ConfirmBackToMenu();
+    }
+
+    /// <summary>Shows the confirmation; asked again while it shows, leaves.</summary>
+    public void AskBackToMenu()
+    {
+        if (_leaving) return;
+        if (confirming)
+        {
+            ConfirmBackToMenu();
+            return;
+        }
+        confirming = true;
+        _confirmUntil = Time.UnscaledTime + ConfirmSeconds;
+        ConfirmPanel?.SetActive(true);
+    }
+
+    /// <summary>Leaves through the back-to-menu button's own operation, once.</summary>
+    public void ConfirmBackToMenu()
+    {
+        if (_leaving || gameManager == null) return;
+        _leaving = true;
+        CancelBackToMenu();
+        gameManager.KembaliKemenu();
+    }
+
+    public void CancelBackToMenu()
+    {
+        confirming = false;
+        ConfirmPanel?.SetActive(false);
+    }
+
+    private static void ToggleMap(GameManager gm)
+    {
+        if (gm.PanelMap != null && gm.PanelMap.ActiveSelf) gm.TutupMap();
+        else gm.TampilMap();
+    }
+
+    private static string PadButton(GamepadButton button) => "joystick 1 button " + (int)button;
+}

@@ -1,0 +1,9 @@
+namespace LintasJawa.Platform.Animation;
+
+public enum Interpolation
+{
+    Linear,
+
+    /// <summary>Eases in and out of every key (smoothstep): swings that slow at their ends.</summary>
+    Smooth,
+}

@@ -1,0 +1,23 @@
+using LintasJawa.Platform.Services;
+
+namespace LintasJawa.Game.Tests.Menu;
+
+public sealed class RecordingApplication : IApplicationInfo
+{
+    public readonly List<string?> Opened = [];
+
+    public string ProductName => "Lintas Jawa";
+    public string CompanyName => "QIRO STUDIO";
+    public string Version => "1.2.3";
+    public string Identifier => "com.qirostudio.lintasjawa";
+    public string DataFolder => Path.GetTempPath();
+    public int TargetFrameRate { get; set; }
+    public int GraphicsQualityLevel { get; set; }
+    public string StorePageAddress => "https://store.example" + ApplicationService.StorePagePath + Identifier;
+
+    public bool OpenAddress(string? address)
+    {
+        Opened.Add(address);
+        return address?.StartsWith("https://", StringComparison.Ordinal) == true;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using LintasJawa.Platform.Input;
+using LintasJawa.Platform.Services;
+using LintasJawa.Platform.Tests.UI;
+using LintasJawa.Platform.UI;
+
+namespace LintasJawa.Platform.Tests.Services;
+
+public class UiAdPresenterTests
+{
+    private sealed class World : IDisposable
+    {
+        public readonly UiFixture Ui;
+        public readonly UiAdPresenter Presenter;
+        public readonly DesktopAdvertising Ads;
+        public readonly List<bool> Reports = new();
+        public int GameClicks;
+
+        public World(int width = 1280, int height = 720)
+        {
+            Ui = new UiFixture(width, height);
+            Presenter = new UiAdPresenter(Ui.Runtime, Ui.Ui);
+            Ads = new DesktopAdvertising(Ui.Runtime, enabled: true, presenter: Presenter);
+            Ui.Runtime.AddSystem(Ads);
+            Ads.Initialize();
+            // A game button over the whole window, as the heads-up display would have beneath.
+            var game = Ui.Ui.CreateFactory().Button(Ui.Canvas.Owner, "Game", "Game", Vector2.Zero, Vector2.Zero, new Vector2(1280, 720));
+            game.Clicked += () => GameClicks++;
+            Ui.Frame();
+        }
+
+        public void Show(AdKind kind)
+        {
+            if (kind == AdKind.Rewarded) Ads.ShowRewarded(Reports.Add);
+            else if (kind == AdKind.AppOpen) Ads.ShowAppOpen(() => Reports.Add(false));
+            else Ads.ShowInterstitial(() => Reports.Add(false));
+            Ui.Frame();
+        }
+
+        /// <summary>Clicks the middle of an element, in window pixels (y down).</summary>
+        public void Click(RectPlacement element)
+        {
+            var centre = element.ScreenRect.Center;
+            Ui.Click(centre.X, Ui.Input.WindowHeight - centre.Y);
+        }
+
+        public void Close(bool byKey)
+        {
+            if (byKey)
+            {
+                Ui.Key(Key.Escape, true);
+                Ui.Key(Key.Escape, false);
+            }
+            else Click(Presenter.CloseButton!.GetComponent<RectPlacement>()!);
+        }
+
+        public void Dispose() => Ui.Dispose();
+    }
+
+    [Theory]
+    [InlineData(AdKind.Interstitial, false)]
+    [InlineData(AdKind.AppOpen, true)]
+    public void The_panel_takes_every_press_and_its_close_button_works_only_after_the_delay(AdKind kind, bool byKey)
+    {
+        using var w = new World();
+        w.Show(kind);
+        w.Ui.Click(40, 700); // the backdrop, over the game button
+        w.Close(byKey);      // too early
+        Assert.NotNull(w.Ads.CurrentPanel);
+
+        w.Ui.Host.RunSeconds(2f);
+        w.Close(byKey);
+        w.Ui.Frame();
+
+        Assert.Null(w.Ads.CurrentPanel);
+        Assert.Equal([false], w.Reports);
+        Assert.Equal(0, w.GameClicks);
+        w.Ui.Click(40, 700);
+        Assert.Equal(1, w.GameClicks); // gone: presses reach the game again
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_rewarded_panel_can_be_skipped_at_once_or_watched_to_the_end(bool wait, bool watched)
+    {
+        using var w = new World();
+        w.Show(AdKind.Rewarded);
+        if (wait) w.Ui.Host.RunSeconds(5.1f);
+        else w.Close(byKey: false);
+        w.Ui.Frame();
+
+        Assert.Equal([watched], w.Reports);
+        Assert.Equal(0, w.GameClicks);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
+    public void The_banner_is_a_thin_strip_along_the_top_clear_of_the_controls_and_kept_across_scene_loads(int width, int height)
+    {
+        using var w = new World(width, height);
+        w.Ads.ShowBanner(BannerPosition.Top);
+        w.Ui.Runtime.Scenes.Register("Other", _ => { });
+        w.Ui.Runtime.Scenes.Load("Other");
+        w.Ui.Frame(2);
+
+        var banner = w.Presenter.Banner!;
+        Assert.True(banner.Owner.ActiveInHierarchy);
+        var strip = banner.ScreenRect; // y up
+        var controls = new UiRect(0, 0, width, height * 0.4f);
+        Assert.False(strip.Overlaps(controls));
+        Assert.Equal(height, strip.YMax, 0.5f);
+        Assert.Equal(width, strip.Width, 0.5f);
+        Assert.InRange(strip.Height, 1f, height * 0.1f);
+    }
+}
