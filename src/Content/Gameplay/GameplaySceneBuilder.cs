@@ -31,12 +31,11 @@ public sealed class GameplaySceneBuilder
             Vehicle = _vehicles,
             StartPoint = Markers.Start(),
             FinishPoint = Markers.Finish(),
-            sound = new SoundClipPort(_assets.Horn),
+            sound = _assets.Horn,
         };
         var holder = new SceneObject("GameManager");
-        var horn = holder.AddComponent<AudioSource>();
-        horn.Volume = 0.8f;
-        gm.source = holder.AddComponent<SoundSourcePort>();
+        gm.source = holder.AddComponent<AudioSource>();
+        gm.source.Volume = 0.8f;
 
         BindCities(gm, scene);
         gm.TrafficLow = Hidden(scene, "TrafficLow");
@@ -44,7 +43,7 @@ public sealed class GameplaySceneBuilder
         gm.TrafficHight = Hidden(scene, "TrafficHight");
         AddSun(scene);
 
-        var rig = CameraRig(scene);
+        var rig = CameraRig(scene, gm);
         var minimap = RenderTarget("Minimap", 256, 256);
         var gps = RenderTarget("GPS", 852, 574);
         var around = RenderTarget("360", 852, 574);
@@ -64,19 +63,31 @@ public sealed class GameplaySceneBuilder
         var kit = new HudKit(ui, gm);
 
         var dialogs = ui.Canvas("Dialog", sortOrder: 10).Owner;
-        var confirmExit = EndPanelsBuilder.Build(kit, dialogs);
+        var keys = dialogs.AddComponent<HudKeys>();
+        keys.gameManager = gm;
+        keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
-        var help = dialogs.AddComponent<HelpToggle>();
-        help.Overlay = HelpOverlayBuilder.Build(kit, dialogs, HelpLines.All);
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines]);
 
         var hud = ui.Canvas("HUD").Owner;
         ControlsBuilder.Build(kit, hud, minimap);
-        TopMenuBuilder.Build(kit, hud, rig, help, confirmExit);
+        TopMenuBuilder.Build(kit, hud, rig, keys);
         MapPanelBuilder.Build(kit, hud, gps, around);
+        rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
 
         scene.Add(hud);
         scene.Add(dialogs);
         LoadingBuilder.Build(kit, scene);
+    }
+
+    // Shown with the mirror while the seat view is on: tells the player which view this is.
+    private static SceneObject SeatViewBadge(HudKit kit, SceneObject canvas)
+    {
+        var badge = HudKit.Place(kit.Ui.Panel(canvas, "CameraLooks"), new Vector2(0.5f, 1f), new Vector2(60f, -84f), new Vector2(240f, 40f)).Owner;
+        var text = kit.Ui.Label(badge, "Teks", "Pandangan sopir", kit.Theme.SmallSize, Platform.Backend.TextAlign.MiddleCenter);
+        text.Color = kit.Theme.TextMuted;
+        badge.SetActive(false);
+        return badge;
     }
 
     private static SceneObject ShopCard(HudKit kit, SceneObject canvas)
@@ -122,8 +133,8 @@ public sealed class GameplaySceneBuilder
         scene.Add(sun);
     }
 
-    // The driving view until the camera controller takes the rig: behind and above the vehicle.
-    private static SceneObject CameraRig(Scene scene)
+    // The driving camera: the controller on the rig places it; the camera itself is a child.
+    private static SceneObject CameraRig(Scene scene, GameManager gm)
     {
         var rig = new SceneObject("CameraRig");
         var view = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
@@ -132,9 +143,9 @@ public sealed class GameplaySceneBuilder
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 1500f;
         view.AddComponent<AudioListener>();
-        var follow = rig.AddComponent<FollowView>();
-        follow.Height = 4.5f;
-        follow.Distance = 13f;
+        var controller = new CameraController();
+        controller.Cinematic.gameManager = gm;
+        rig.AddComponent(controller);
         scene.Add(rig);
         return rig;
     }

@@ -49,7 +49,7 @@ public class GameplaySceneTests
         world.Host.RunFrames(2);
 
         Assert.Equal("Jakarta - Bandung", gm.Rute!.Text);
-        Assert.Equal(PlayerVehicles.All[0].Name, world.Player.Name);
+        Assert.Equal(PlayerVehicles.All[0].Vehicle.Name, world.Player.Name);
         var start = world.Runtime.Find(Kota.Jakarta)!.Transform.Position;
         Assert.True(Vector2.Distance(new(start.X, start.Z), new(world.Player.Transform.Position.X, world.Player.Transform.Position.Z)) < 0.01f);
         Assert.True(gm.TrafficMedium!.ActiveSelf);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
@@ -15,6 +16,15 @@ namespace LintasJawa.Content.Gameplay;
 /// </summary>
 public static class ControlsBuilder
 {
+    /// <summary>The keys of the lamp, door and horn buttons, for the help overlay.</summary>
+    public static readonly IReadOnlyList<HudKeyLine> KeyLines =
+    [
+        new("L / K (hold)", "headlamps / high beam"),
+        new("Q / E / Z", "indicator left / right / hazard"),
+        new("X / B / O", "wipers / strobe / passenger door"),
+        new("N", "horn"),
+    ];
+
     private static readonly Vector2 BottomLeft = Vector2.Zero, Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f), Right = new(1f, 0.5f);
 
     public static SceneObject Build(HudKit kit, SceneObject canvas, Texture minimap)

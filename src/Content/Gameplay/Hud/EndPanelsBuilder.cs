@@ -9,14 +9,15 @@ namespace LintasJawa.Content.Gameplay;
 
 /// <summary>
 /// The cards that end a trip or ask before leaving: the finish card (it pays the fare the first
-/// time it shows), the failed card, and the "back to the menu?" question.
+/// time it shows), the failed card, and the "back to the menu?" question, which the display's
+/// keys answer as well as its buttons.
 /// </summary>
 public static class EndPanelsBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Builds the three cards under CANVAS and returns the question card, which the menu button opens.</summary>
-    public static SceneObject Build(HudKit kit, SceneObject canvas)
+    public static SceneObject Build(HudKit kit, SceneObject canvas, HudKeys keys)
     {
         var gm = kit.Manager;
 
@@ -43,13 +44,9 @@ public static class EndPanelsBuilder
         ask.Wrap = true;
         HudKit.Place(ask, Centre, new Vector2(0f, 30f), new Vector2(460f, 90f));
         var yes = kit.Ui.Button(question, "ButtonYa", "Ya", new Vector2(0.5f, 0f), new Vector2(-110f, 28f), new Vector2(190f, 72f), color: kit.Theme.AccentDark);
-        yes.Clicked += () =>
-        {
-            confirmPanel.SetActive(false);
-            gm.KembaliKemenu();
-        };
+        yes.Clicked += keys.ConfirmBackToMenu;
         var no = kit.Ui.Button(question, "ButtonTidak", "Tidak", new Vector2(0.5f, 0f), new Vector2(110f, 28f), new Vector2(190f, 72f));
-        no.Clicked += () => confirmPanel.SetActive(false);
+        no.Clicked += keys.CancelBackToMenu;
         return confirmPanel;
     }
 

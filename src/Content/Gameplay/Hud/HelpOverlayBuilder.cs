@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.UI;
@@ -8,15 +9,15 @@ namespace LintasJawa.Content.Gameplay;
 /// <summary>The F1 overlay: a card listing every key and what it does, two columns of key and action.</summary>
 public static class HelpOverlayBuilder
 {
-    public static SceneObject Build(HudKit kit, SceneObject canvas, IReadOnlyList<(string Key, string Action)> lines)
+    public static SceneObject Build(HudKit kit, SceneObject canvas, IReadOnlyList<HudKeyLine> lines)
     {
-        const float rowHeight = 30f;
+        const float rowHeight = 28f;
         var size = new Vector2(640f, 110f + rowHeight * lines.Count);
-        var (backdrop, card) = EndPanelsBuilder.Card(kit, canvas, "Bantuan", "Tombol keyboard", size);
+        var (backdrop, card) = EndPanelsBuilder.Card(kit, canvas, "Bantuan", "Keys", size);
         for (int i = 0; i < lines.Count; i++)
         {
             float y = -96f - i * rowHeight;
-            var key = kit.Ui.Label(card, "Tombol", lines[i].Key, kit.Theme.SmallSize, TextAlign.MiddleRight);
+            var key = kit.Ui.Label(card, "Tombol", lines[i].Keys, kit.Theme.SmallSize, TextAlign.MiddleRight);
             key.Color = kit.Theme.Accent;
             HudKit.Place(key, new Vector2(0f, 1f), new Vector2(30f, y), new Vector2(190f, rowHeight));
             var action = kit.Ui.Label(card, "Aksi", lines[i].Action, kit.Theme.SmallSize);

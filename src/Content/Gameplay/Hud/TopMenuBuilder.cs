@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.UI;
@@ -13,7 +14,7 @@ public static class TopMenuBuilder
 {
     private static readonly Vector2 TopLeft = new(0f, 1f), Top = new(0.5f, 1f), TopRight = new(1f, 1f);
 
-    public static SceneObject Build(HudKit kit, SceneObject canvas, SceneObject cameraRig, HelpToggle help, SceneObject confirmExit)
+    public static SceneObject Build(HudKit kit, SceneObject canvas, SceneObject cameraRig, HudKeys keys)
     {
         var gm = kit.Manager;
         var top = kit.Group(canvas, "PanelTopMenu");
@@ -41,13 +42,13 @@ public static class TopMenuBuilder
         // Right to left: menu, help, hide controls, camera, map.
         float x = -16f;
         var menu = kit.Ui.IconButton(top, "ButtonMenu", Icon.Home, TopRight, new Vector2(x, -12f), 64f);
-        menu.Clicked += () => confirmExit.SetActive(true);
+        menu.Clicked += keys.AskBackToMenu;
         var helpButton = kit.Ui.IconButton(top, "ButtonBantuan", Icon.Info, TopRight, new Vector2(x -= 76f, -12f), 64f);
-        helpButton.Clicked += help.Toggle;
+        helpButton.Clicked += () => keys.HelpPanel?.SetActive(!keys.HelpPanel.ActiveSelf);
         var hide = kit.Ui.IconButton(top, "ButtonSembunyi", Icon.SteeringWheel, TopRight, new Vector2(x -= 76f, -12f), 64f);
         hide.Clicked += gm.SembunyiKontrol;
         var camera = kit.Ui.IconButton(top, "ButtonKamera", Icon.Camera, TopRight, new Vector2(x -= 76f, -12f), 64f);
-        camera.Clicked += () => cameraRig.SendMessage("NextCameraMode");
+        camera.Clicked += cameraRig.GetComponent<CameraController>()!.NextCameraMode;
         var map = kit.Ui.IconButton(top, "ButtonMap", Icon.Map, TopRight, new Vector2(x -= 76f, -12f), 64f);
         map.Clicked += gm.TampilMap;
         return top;

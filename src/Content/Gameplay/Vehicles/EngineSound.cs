@@ -1,4 +1,5 @@
 using LintasJawa.Game;
+using LintasJawa.Platform.Audio;
 
 namespace LintasJawa.Content.Gameplay;
 
@@ -18,7 +19,7 @@ public sealed record EngineSound(
     float IdleVolume = 0.4f,
     float MaxVolume = 0.6f)
 {
-    public Engine CreateEngine(float topSpeedKmh, float tyreRadius, ISoundSource? source) => new()
+    public Engine CreateEngine(float topSpeedKmh, float tyreRadius, AudioSource? source) => new()
     {
         audioSource = source,
         idleRpm = IdleRpm,

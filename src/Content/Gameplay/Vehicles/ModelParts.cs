@@ -15,8 +15,13 @@ public sealed class ModelParts
 
     public Transform Placement(string name) => Object(name).Transform;
 
-    public LampSurfacePort Lamp(string name) =>
-        new(Object(name).GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"Vehicle part '{name}' has no renderer."));
+    /// <summary>The lamp's renderer, starting in LOOK (lamps start switched off).</summary>
+    public MeshRenderer Lamp(string name, Material look)
+    {
+        var renderer = Object(name).GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"Vehicle part '{name}' has no renderer.");
+        renderer.SharedMaterial = look;
+        return renderer;
+    }
 
     private static Transform? Find(Transform t, string name)
     {

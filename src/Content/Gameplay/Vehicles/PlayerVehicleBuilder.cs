@@ -1,5 +1,7 @@
 using System.Numerics;
+using LintasJawa.Content.Vehicles;
 using LintasJawa.Game;
+using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Rendering;
@@ -16,13 +18,12 @@ public sealed class PlayerVehicleBuilder
 {
     private readonly LampMaterials _lamps;
     private readonly VehicleSounds _sounds;
-    private readonly StandInModelBuilder _models;
+    private readonly Dictionary<PlayerVehicleKind, VehicleLook> _looks = new();
 
     public PlayerVehicleBuilder(LampMaterials lamps, VehicleSounds sounds)
     {
         _lamps = lamps;
         _sounds = sounds;
-        _models = new StandInModelBuilder(lamps);
     }
 
     /// <summary>One template per kind, in garage order.</summary>
@@ -32,22 +33,27 @@ public sealed class PlayerVehicleBuilder
         for (int i = 0; i < kinds.Count; i++)
         {
             var kind = kinds[i];
-            templates[i] = new Template(kind.Name, () => Build(kind));
+            templates[i] = new Template(kind.Vehicle.Name, () => Build(kind));
         }
         return templates;
     }
 
     public SceneObject Build(PlayerVehicleKind kind)
     {
-        var root = VehicleBuilder.Build(kind.Tuning, kind.Name);
+        var v = kind.Vehicle;
+        float floor = v.WheelRadius * 1.1f;
+        var root = VehicleBuilder.Build(kind.Tuning, v.Name);
         root.Tag = Tags.Player;
-        root.AddComponent<VehiclePhysicsPort>();
-        var model = _models.Build(kind);
+        var look = Look(kind);
+        var model = VehicleModelBuilder.Build(v, look);
+        model.Name = "Model";
+        ExtraParts.AddTo(model, v, _lamps.Off, _lamps.StrobeOff, look.Body);
         model.Transform.SetParent(root.Transform, false);
 
         var oneShots = root.AddComponent<AudioSource>();
         oneShots.SpatialBlend = 1f;
-        var engineSound = Child(root, "EngineSound", new Vector3(0f, kind.Floor + 0.5f, kind.DoubleDeck || kind.Size.Z > 8f ? kind.Rear + 1f : kind.Front - 0.8f));
+        // Small vehicles have the engine up front; the buses at the back.
+        var engineSound = Child(root, "EngineSound", new Vector3(0f, floor + 0.5f, (v.Length > 8f ? -0.4f : 0.3f) * v.Length));
         var engineSource = engineSound.AddComponent<AudioSource>();
         engineSource.Clip = _sounds.EngineLoop;
         engineSource.Loop = true;
@@ -56,50 +62,54 @@ public sealed class PlayerVehicleBuilder
         var parts = new ModelParts(model);
         var vm = new VehicleManager
         {
-            LampuDepan = parts.Lamp(VehiclePartNames.LampFront),
-            LampuBelakang = parts.Lamp(VehiclePartNames.LampRear),
-            LampuBelakangG = parts.Lamp(VehiclePartNames.LampBrake),
-            LampuRetingKiri = parts.Lamp(VehiclePartNames.IndicatorLeft),
-            LampuRetingKanan = parts.Lamp(VehiclePartNames.IndicatorRight),
-            LampuRetingKiriG = parts.Lamp(VehiclePartNames.RepeaterLeft),
-            LampuRetingKananG = parts.Lamp(VehiclePartNames.RepeaterRight),
-            StroboLamp = parts.Lamp(VehiclePartNames.Strobe),
-            StroboList = parts.Lamp(VehiclePartNames.StrobeBar),
-            steeringWheel = parts.Placement(VehiclePartNames.SteeringWheel),
-            PintuKiri = parts.Placement(VehiclePartNames.DoorLeft),
-            PintuKanan = parts.Placement(VehiclePartNames.DoorRight),
-            PintuAtas = parts.Placement(VehiclePartNames.DoorTop),
-            PintuBawah = parts.Placement(VehiclePartNames.DoorBottom),
-            driverView = parts.Placement(VehiclePartNames.DriverEye),
+            LampuDepan = parts.Lamp(VehicleParts.LampFront, _lamps.Off),
+            LampuBelakang = parts.Lamp(VehicleParts.LampRear, _lamps.Off),
+            LampuBelakangG = parts.Lamp(VehicleParts.LampBrake, _lamps.Off),
+            LampuRetingKiri = parts.Lamp(VehicleParts.IndicatorLeft, _lamps.Off),
+            LampuRetingKanan = parts.Lamp(VehicleParts.IndicatorRight, _lamps.Off),
+            LampuRetingKiriG = parts.Lamp(ExtraParts.RepeaterLeft, _lamps.Off),
+            LampuRetingKananG = parts.Lamp(ExtraParts.RepeaterRight, _lamps.Off),
+            StroboLamp = parts.Lamp(VehicleParts.Strobe, _lamps.StrobeOff),
+            StroboList = parts.Lamp(ExtraParts.StrobeBar, _lamps.StrobeOff),
+            steeringWheel = parts.Placement(VehicleParts.SteeringWheel),
+            PintuKiri = parts.Placement(VehicleParts.DoorFrontLeft),
+            PintuKanan = parts.Placement(VehicleParts.DoorFrontRight),
+            PintuAtas = parts.Placement(ExtraParts.DoorTop),
+            PintuBawah = parts.Placement(ExtraParts.DoorBottom),
+            driverView = parts.Placement(VehicleParts.DriverEye),
             viewDistance = kind.ViewDistance,
             viewHeight = kind.ViewHeight,
-            LampuNyalaDepan = Lights(root, "LampuNyalaDepan", kind, front: true, range: 40f, new Color(1f, 0.97f, 0.9f)),
-            LampuNyalaBelakang = Lights(root, "LampuNyalaBelakang", kind, front: false, range: 8f, new Color(1f, 0.1f, 0.05f)),
-            LampuJauh = Lights(root, "LampuJauh", kind, front: true, range: 110f, new Color(1f, 1f, 0.95f)),
+            LampuNyalaDepan = Lights(root, "LampuNyalaDepan", v, front: true, range: 40f, new Color(1f, 0.97f, 0.9f)),
+            LampuNyalaBelakang = Lights(root, "LampuNyalaBelakang", v, front: false, range: 8f, new Color(1f, 0.1f, 0.05f)),
+            LampuJauh = Lights(root, "LampuJauh", v, front: true, range: 110f, new Color(1f, 1f, 0.95f)),
             Reting = Hidden(root, "Reting"),
-            WiperKiri = Wiper(parts.Object(VehiclePartNames.WiperLeft)),
-            WiperKanan = Wiper(parts.Object(VehiclePartNames.WiperRight)),
-            SuaraWiper = WiperSound(root, kind),
-            LampuMati = Port(_lamps.Off),
-            LampuKuning = Port(_lamps.Amber),
-            LampuPutih = Port(_lamps.White),
-            LampuMerah = Port(_lamps.Red),
-            LampuStroboOff = Port(_lamps.StrobeOff),
-            LampuStroboOn = Port(_lamps.StrobeOn),
-            soundRem = new SoundClipPort(_sounds.BrakeHiss),
-            audioClipTemplate = root.AddComponent<SoundSourcePort>(),
-            engine = kind.Sound.CreateEngine(kind.Tuning.TopSpeed, kind.Tuning.TyreRadius, engineSound.AddComponent<SoundSourcePort>()),
+            WiperKiri = Wiper(parts.Object(VehicleParts.WiperLeft)),
+            WiperKanan = Wiper(parts.Object(VehicleParts.WiperRight)),
+            SuaraWiper = WiperSound(root, v),
+            LampuMati = _lamps.Off,
+            LampuKuning = _lamps.Amber,
+            LampuPutih = _lamps.White,
+            LampuMerah = _lamps.Red,
+            LampuStroboOff = _lamps.StrobeOff,
+            LampuStroboOn = _lamps.StrobeOn,
+            soundRem = _sounds.BrakeHiss,
+            audioClipTemplate = oneShots,
+            engine = kind.Sound.CreateEngine(kind.Tuning.TopSpeed, kind.Tuning.TyreRadius, engineSource),
         };
         root.AddComponent<VehiclelInput>();
         root.AddComponent(vm);
         root.AddComponent<SpawnManager>();
-        root.AddComponent(new PenumpangManager { pickupPoint = Child(root, "Penumpang", new Vector3(0f, kind.Floor + 0.4f, 0f)) });
-        root.AddComponent(new PickupManager { pickupPoint = Child(root, "Muatan", new Vector3(0f, kind.Roof, kind.Tuning.BodyCenter.Z)) });
+        root.AddComponent(new PenumpangManager { pickupPoint = Child(root, "Penumpang", new Vector3(0f, floor + 0.4f, 0f)) });
+        root.AddComponent(new PickupManager { pickupPoint = Child(root, "Muatan", new Vector3(0f, v.Height, 0f)) });
         root.AddComponent<KapalManager>();
         return root;
     }
 
-    private static LampMaterialPort Port(Material m) => new(m);
+    private VehicleLook Look(PlayerVehicleKind kind)
+    {
+        if (!_looks.TryGetValue(kind, out var look)) _looks.Add(kind, look = new VehicleLook(kind.Vehicle));
+        return look;
+    }
 
     private static SceneObject Child(SceneObject parent, string name, Vector3 at)
     {
@@ -117,14 +127,14 @@ public sealed class PlayerVehicleBuilder
     }
 
     // A pair of lights at the lamps' corners, switched as one object; off until a lamp command.
-    private static SceneObject Lights(SceneObject root, string name, PlayerVehicleKind kind, bool front, float range, Color color)
+    private static SceneObject Lights(SceneObject root, string name, VehicleData v, bool front, float range, Color color)
     {
         var group = Hidden(root, name);
-        float z = front ? kind.Front + 0.1f : kind.Rear - 0.1f;
+        float z = (front ? 0.5f : -0.5f) * v.Length + (front ? 0.1f : -0.1f);
         var facing = front ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         foreach (float x in new[] { -1f, 1f })
         {
-            var o = Child(group, "Light", new Vector3(x * (kind.Size.X * 0.5f - 0.3f), kind.Floor + 0.45f, z));
+            var o = Child(group, "Light", new Vector3(x * (v.Width * 0.5f - 0.3f), v.WheelRadius * 1.1f + 0.45f, z));
             o.Transform.LocalRotation = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.06f);
             var light = o.AddComponent<Light>();
             light.Type = front ? LightType.Spot : LightType.Point;
@@ -136,16 +146,19 @@ public sealed class PlayerVehicleBuilder
         return group;
     }
 
-    private static SceneObject Wiper(SceneObject arm)
+    // The wiper button enables the controller; until then the blade rests at the bottom of the screen.
+    private static SceneObject Wiper(SceneObject pivot)
     {
-        arm.AddComponent<WiperSweep>().Enabled = false;
-        return arm;
+        var sweep = pivot.AddComponent<AnimationController>();
+        sweep.AddState("Wipe", AnimationClipBuilder.WiperSweep("Wipe", "", Vector3.UnitZ, 100f, 1.2f));
+        sweep.Enabled = false;
+        return pivot;
     }
 
-    private SceneObject WiperSound(SceneObject root, PlayerVehicleKind kind)
+    private SceneObject WiperSound(SceneObject root, VehicleData v)
     {
         var o = Hidden(root, "SuaraWiper");
-        o.Transform.LocalPosition = new Vector3(0f, kind.Roof - 0.8f, kind.Front);
+        o.Transform.LocalPosition = new Vector3(0f, v.Height * 0.6f, v.Length * 0.5f);
         var source = o.AddComponent<AudioSource>();
         source.Clip = _sounds.WiperSweep;
         source.Loop = true;

@@ -1,33 +1,29 @@
-using System.Numerics;
-using LintasJawa.Platform.Rendering;
+using LintasJawa.Content.Vehicles;
 using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Content.Gameplay;
 
 /// <summary>
-/// One player vehicle as the gameplay builds it: handling, engine sound, where the driver's eye
-/// sits (vehicle space: origin on the ground between the axles, x right, z forward) and how far
-/// behind and above the chase camera stays.
+/// One player vehicle as the gameplay builds it: the garage's vehicle (name, looks, outer
+/// dimensions), its handling, its engine sound and how far behind and above the chase camera stays.
 /// </summary>
-public sealed record PlayerVehicleKind(
-    string Name,
-    VehicleTuning Tuning,
-    EngineSound Sound,
-    Vector3 DriverEye,
-    float ViewDistance,
-    float ViewHeight,
-    Color Paint,
-    bool DoubleDeck = false)
+public sealed record PlayerVehicleKind(VehicleData Vehicle, VehicleTuning Handling, EngineSound Sound, float ViewDistance, float ViewHeight)
 {
-    public Vector3 Size => Tuning.BodySize;
+    /// <summary>The handling with the body, axles and tyres of the model, so what is seen is what collides.</summary>
+    public VehicleTuning Tuning { get; } = Fit(Handling, Vehicle);
 
-    /// <summary>Front face of the body, along z.</summary>
-    public float Front => Tuning.BodyCenter.Z + Tuning.BodySize.Z * 0.5f;
-
-    public float Rear => Tuning.BodyCenter.Z - Tuning.BodySize.Z * 0.5f;
-
-    /// <summary>Height of the body's underside above the ground.</summary>
-    public float Floor => Tuning.BodyCenter.Y - Tuning.BodySize.Y * 0.5f;
-
-    public float Roof => Tuning.BodyCenter.Y + Tuning.BodySize.Y * 0.5f;
+    private static VehicleTuning Fit(VehicleTuning handling, VehicleData v)
+    {
+        float clearance = v.WheelRadius * 1.1f;
+        float body = v.Height - clearance;
+        return handling with
+        {
+            Name = v.Name,
+            BodySize = new(v.Width, body, v.Length),
+            BodyCenter = new(0f, clearance + body * 0.5f, 0f),
+            Wheelbase = v.WheelBase,
+            Track = v.Width - 0.36f,
+            TyreRadius = v.WheelRadius,
+        };
+    }
 }
