@@ -63,7 +63,7 @@ public class GameplaySceneTests
     [Theory]
     [InlineData("")]
     [InlineData("Tombol")]
-    public void The_buttons_shown_while_driving_fit_the_screen_apart_from_each_other(string steering)
+    public void The_buttons_and_panels_shown_while_driving_fit_the_screen_apart_from_each_other(string steering)
     {
         using var world = new GameplayWorld();
         world.Runtime.Settings.SetString("Setir", steering);
@@ -75,10 +75,11 @@ public class GameplaySceneTests
         Assert.True(shown.Count > 10);
         var rects = shown.Select(b => (b.Name, Rect: b.GetComponent<RectPlacement>()!.ScreenRect)).ToList();
         foreach (var (name, rect) in rects)
-        {
-            Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"{name} at {rect} leaves the screen");
             Assert.True(rect.Width >= 64f && rect.Height >= 64f, $"{name} is too small to hit: {rect}");
-        }
+        foreach (var panel in new[] { "Saldo", "RutePanel", "Indikator", "Minimap" })
+            rects.Add((panel, world.Runtime.Find(panel)!.GetComponent<RectPlacement>()!.ScreenRect));
+        foreach (var (name, rect) in rects)
+            Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"{name} at {rect} leaves the screen");
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
                 Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} overlaps {rects[j].Name}");

@@ -25,12 +25,12 @@ public static class TopMenuBuilder
         gm.Uang = kit.Ui.Label(money.Owner, "Uang", "0", kit.Theme.HeadingSize, Platform.Backend.TextAlign.MiddleRight);
         gm.Uang.GetComponent<RectPlacement>()!.Stretch(56f, 0f, 18f, 0f);
 
-        var route = HudKit.Place(kit.Ui.Panel(top, "RutePanel"), TopLeft, new Vector2(278f, -12f), new Vector2(330f, 64f));
+        var route = HudKit.Place(kit.Ui.Panel(top, "RutePanel"), TopLeft, new Vector2(278f, -12f), new Vector2(300f, 64f));
         gm.Rute = kit.Ui.Label(route.Owner, "Rute", "", kit.Theme.BodySize, Platform.Backend.TextAlign.MiddleCenter);
         gm.Rute.BestFit = true;
         gm.Rute.GetComponent<RectPlacement>()!.Stretch(12f, 0f, 12f, 0f);
 
-        var status = HudKit.Place(kit.Ui.Panel(top, "Indikator"), Top, new Vector2(60f, -12f), new Vector2(300f, 64f));
+        var status = HudKit.Place(kit.Ui.Panel(top, "Indikator"), Top, new Vector2(95f, -12f), new Vector2(290f, 64f));
         var row = status.Owner;
         var centre = new Vector2(0.5f, 0.5f);
         gm.IndRetingKiri = kit.Icon(row, "IndRetingKiri", Icon.IndicatorLeft, centre, new Vector2(-112f, 0f), 44f, HudKit.IconResting);
