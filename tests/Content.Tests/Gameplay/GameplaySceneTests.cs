@@ -68,7 +68,10 @@ public class GameplaySceneTests
         using var world = new GameplayWorld();
         world.Runtime.Settings.SetString("Setir", steering);
         world.Open();
+        var gm = world.Manager;
         world.RunUntilDriving();
+        // The job buttons show in the frames a stop, cargo point or ferry zone is reached; any may show together.
+        foreach (var job in new[] { gm.ButtonBukaPintu!, gm.ButtonPickup!, gm.ButtonPintuKapal!, gm.ButtonKapal! }) job.SetActive(true);
 
         var screen = new UiRect(0f, 0f, 1280f, 720f);
         var shown = world.Runtime.FindObjectsOfType<Button>().Where(b => b.IsActiveAndEnabled).ToList();

@@ -92,7 +92,7 @@ public static class ControlsBuilder
         parking.Clicked += gm.ToggleParking;
         gm.ParkingTarget = parking.Owner.Transform.GetChild(0).Owner.GetComponent<Image>();
         gm.Parking_Off = kit.Ui.Icons.Sprite(Icon.ParkingBrake);
-        gm.Parking_On = kit.Ui.Icons.Sprite(Icon.Stop);
+        gm.Parking_On = Badges.Filled(kit.Ui.Icons.Get(Icon.ParkingBrake), kit.Theme.Negative);
     }
 
     // Indicators and lamps in the lower row, wiper, strobe, door and horn above; each has its key.
