@@ -1,0 +1,171 @@
+using System.Numerics;
+using LintasJawa.Content.World;
+using LintasJawa.Game;
+using LintasJawa.Platform.Audio;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.UI;
+
+namespace LintasJawa.Content.Gameplay;
+
+/// <summary>
+/// Builds the gameplay scene: the heads-up display, the eight city placements, the traffic
+/// groups, the cameras, the sun and, last, the <see cref="GameManager"/> holding all of them,
+/// which sets up the trip as it joins the scene.
+/// </summary>
+public sealed class GameplaySceneBuilder
+{
+    private readonly GameplayAssets _assets;
+    private readonly Template[] _vehicles;
+
+    public GameplaySceneBuilder(GameplayAssets assets)
+    {
+        _assets = assets;
+        _vehicles = new PlayerVehicleBuilder(assets.Lamps, assets.Sounds).Templates(PlayerVehicles.All);
+    }
+
+    public void Build(Scene scene)
+    {
+        var gm = new GameManager
+        {
+            Vehicle = _vehicles,
+            StartPoint = Markers.Start(),
+            FinishPoint = Markers.Finish(),
+            sound = _assets.Horn,
+        };
+        var holder = new SceneObject("GameManager");
+        gm.source = holder.AddComponent<AudioSource>();
+        gm.source.Volume = 0.8f;
+
+        BindCities(gm, scene);
+        gm.TrafficLow = Hidden(scene, "TrafficLow");
+        gm.TrafficMedium = Hidden(scene, "TrafficMedium");
+        gm.TrafficHight = Hidden(scene, "TrafficHight");
+        AddSun(scene);
+
+        var rig = CameraRig(scene, gm);
+        var minimap = RenderTarget("Minimap", 256, 256);
+        var gps = RenderTarget("GPS", 852, 574);
+        var around = RenderTarget("360", 852, 574);
+        BuildDisplay(scene, gm, rig, minimap, gps, around);
+        gm.CameraGPS = ViewCamera(scene, "CameraGPS", gps, gm.PanelMap, height: 420f, distance: 0f, orbit: 0f);
+        gm.Camera360 = ViewCamera(scene, "Camera360", around, gm.PanelMap, height: 6f, distance: 20f, orbit: 24f);
+        gm.Camera360.SetActive(false);
+        ViewCamera(scene, "MinimapCamera", minimap, gm.Minimap, height: 160f, distance: 0f, orbit: 0f);
+
+        holder.AddComponent(gm);
+        scene.Add(holder);
+    }
+
+    private void BuildDisplay(Scene scene, GameManager gm, SceneObject rig, Texture minimap, Texture gps, Texture around)
+    {
+        var ui = scene.Runtime.GetSystem<UiSystem>()?.CreateFactory() ?? new UiFactory(new IconFactory());
+        var kit = new HudKit(ui, gm);
+
+        var dialogs = ui.Canvas("Dialog", sortOrder: 10).Owner;
+        var keys = dialogs.AddComponent<HudKeys>();
+        keys.gameManager = gm;
+        keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
+        gm.Shop = ShopCard(kit, dialogs);
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines]);
+
+        var hud = ui.Canvas("HUD").Owner;
+        ControlsBuilder.Build(kit, hud, minimap);
+        TopMenuBuilder.Build(kit, hud, rig, keys);
+        MapPanelBuilder.Build(kit, hud, gps, around);
+        rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
+
+        scene.Add(hud);
+        scene.Add(dialogs);
+        LoadingBuilder.Build(kit, scene);
+    }
+
+    // Shown with the mirror while the seat view is on: tells the player which view this is.
+    private static SceneObject SeatViewBadge(HudKit kit, SceneObject canvas)
+    {
+        var badge = HudKit.Place(kit.Ui.Panel(canvas, "CameraLooks"), new Vector2(0.5f, 1f), new Vector2(60f, -84f), new Vector2(240f, 40f)).Owner;
+        var text = kit.Ui.Label(badge, "Teks", "Pandangan sopir", kit.Theme.SmallSize, Platform.Backend.TextAlign.MiddleCenter);
+        text.Color = kit.Theme.TextMuted;
+        badge.SetActive(false);
+        return badge;
+    }
+
+    private static SceneObject ShopCard(HudKit kit, SceneObject canvas)
+    {
+        var (backdrop, card) = EndPanelsBuilder.Card(kit, canvas, "Shop", "Saldo tidak cukup", new Vector2(520f, 280f));
+        var text = kit.Ui.Label(card, "Keterangan", "Teleport berbayar butuh saldo lebih.", kit.Theme.BodySize, Platform.Backend.TextAlign.MiddleCenter);
+        text.Wrap = true;
+        HudKit.Place(text, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(460f, 80f));
+        var close = kit.Ui.Button(card, "ButtonTutup", "Tutup", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(220f, 70f));
+        close.Clicked += () => backdrop.SetActive(false);
+        return backdrop;
+    }
+
+    private static void BindCities(GameManager gm, Scene scene)
+    {
+        var holder = scene.CreateObject("Kota");
+        var cities = WorldContent.CreateCityPlacements(scene, holder.Transform);
+        gm.Jakarta = cities[Kota.Jakarta].Owner;
+        gm.Bandung = cities[Kota.Bandung].Owner;
+        gm.Semarang = cities[Kota.Semarang].Owner;
+        gm.Solo = cities[Kota.Solo].Owner;
+        gm.Yogyakarta = cities[Kota.Yogyakarta].Owner;
+        gm.Surabaya = cities[Kota.Surabaya].Owner;
+        gm.Malang = cities[Kota.Malang].Owner;
+        gm.Banyuwangi = cities[Kota.Banyuwangi].Owner;
+    }
+
+    private static SceneObject Hidden(Scene scene, string name)
+    {
+        var o = scene.CreateObject(name);
+        o.SetActive(false);
+        return o;
+    }
+
+    private static void AddSun(Scene scene)
+    {
+        var sun = new SceneObject("Matahari");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 1.1f;
+        scene.Add(sun);
+    }
+
+    // The driving camera: the controller on the rig places it; the camera itself is a child.
+    private static SceneObject CameraRig(Scene scene, GameManager gm)
+    {
+        var rig = new SceneObject("CameraRig");
+        var view = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
+        view.Transform.SetParent(rig.Transform, false);
+        var camera = view.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 1500f;
+        view.AddComponent<AudioListener>();
+        var controller = new CameraController();
+        controller.Cinematic.gameManager = gm;
+        rig.AddComponent(controller);
+        scene.Add(rig);
+        return rig;
+    }
+
+    private static SceneObject ViewCamera(Scene scene, string name, Texture target, SceneObject? screen, float height, float distance, float orbit)
+    {
+        var o = new SceneObject(name);
+        var camera = o.AddComponent<Camera>();
+        camera.TargetTexture = target;
+        camera.Depth = -1f;
+        camera.FarClipPlane = 2000f;
+        camera.FieldOfView = distance <= 0f ? 40f : 60f;
+        var follow = o.AddComponent<FollowView>();
+        follow.Height = height;
+        follow.Distance = distance;
+        follow.OrbitSpeed = orbit;
+        follow.Screen = screen;
+        scene.Add(o);
+        return o;
+    }
+
+    private static Texture RenderTarget(string name, int width, int height) => new(name, width, height, isRenderTarget: true);
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using LintasJawa.Content.World;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Rendering;
+
+namespace LintasJawa.Content.Gameplay;
+
+/// <summary>The start and finish markers: a gate over the road at each end of the trip; the finish carries the "Finish" volume.</summary>
+public static class Markers
+{
+    public static Template Start() => new("StartPoint", () =>
+    {
+        var root = new SceneObject("StartPoint");
+        Gate(root, new Color(0.2f, 0.7f, 0.35f));
+        return root;
+    });
+
+    public static Template Finish() => new("FinishPoint", () =>
+    {
+        var root = WorldContent.FinishPoint().Build();
+        TriggerColliders.AddBelow(root);
+        Gate(root, new Color(0.95f, 0.6f, 0.1f));
+        return root;
+    });
+
+    // Two posts and a banner, wide enough for a bus to pass under.
+    private static void Gate(SceneObject root, Color colour)
+    {
+        var paint = new Material(Shader.Lit, "Gerbang") { Color = colour, EmissionColor = colour * 0.25f };
+        var gate = new SceneObject("Gerbang");
+        gate.Transform.SetParent(root.Transform, false);
+        var post = MeshFactory.Box(new Vector3(0.4f, 6f, 0.4f), "Tiang");
+        foreach (float x in new[] { -9f, 9f })
+        {
+            var p = new SceneObject("Tiang");
+            p.Transform.SetParent(gate.Transform, false);
+            p.Transform.LocalPosition = new Vector3(x, 3f, 0f);
+            p.AddMesh(post, paint);
+        }
+        var banner = new SceneObject("Spanduk");
+        banner.Transform.SetParent(gate.Transform, false);
+        banner.Transform.LocalPosition = new Vector3(0f, 5.6f, 0f);
+        banner.AddMesh(MeshFactory.Box(new Vector3(18.4f, 0.9f, 0.2f), "Spanduk"), paint);
+    }
+}

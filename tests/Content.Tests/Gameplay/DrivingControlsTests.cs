@@ -1,0 +1,78 @@
+using System.Numerics;
+using LintasJawa.Platform.Input;
+using LintasJawa.Platform.UI;
+using LintasJawa.Platform.Vehicles;
+
+namespace LintasJawa.Content.Tests.Gameplay;
+
+[Collection(GameplayCollection.Name)]
+public class DrivingControlsTests
+{
+    [Theory]
+    [InlineData("Gas", "Vertical", 1f)]
+    [InlineData("Mundur", "Vertical", -1f)]
+    [InlineData("RemTangan", "Jump", 1f)]
+    public void A_held_pedal_holds_its_axis_and_letting_go_returns_it_to_rest(string pedal, string axis, float held)
+    {
+        using var world = new GameplayWorld();
+        var gm = world.Open();
+        world.RunUntilDriving();
+        var input = world.Runtime.Services.Require<VirtualInput>();
+
+        world.Press(Find(world, pedal));
+        world.Host.RunFrames(5);
+        Assert.Equal(held, input.GetAxis(axis));
+
+        world.Release();
+        Assert.Equal(0f, input.GetAxis(axis));
+    }
+
+    [Theory]
+    [InlineData("Kiri", -1f)]
+    [InlineData("Kanan", 1f)]
+    public void A_held_steering_button_steers_the_vehicle_to_its_side_in_button_mode(string button, float side)
+    {
+        using var world = new GameplayWorld();
+        world.Runtime.Settings.SetString("Setir", "Tombol");
+        world.Open();
+        world.RunUntilDriving();
+        var touch = world.Runtime.Services.Require<TouchControls>();
+
+        world.Press(Find(world, button));
+        world.Host.RunSeconds(1f);
+        Assert.Equal(side, touch.GetAxis("Horizontal"), 3);
+        Assert.Equal(side, world.Player.GetComponent<VehiclePhysics>()!.Steering, 3);
+
+        world.Release();
+        world.Host.RunSeconds(1f);
+        Assert.Equal(0f, touch.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void Turning_the_wheel_clockwise_steers_right_and_it_returns_to_centre_when_let_go()
+    {
+        using var world = new GameplayWorld();
+        var gm = world.Open();
+        world.RunUntilDriving();
+        var touch = world.Runtime.Services.Require<TouchControls>();
+        var wheel = gm.KontrolSetirKiri!.GetComponentInChildren<LintasJawa.Content.Gameplay.OnScreenWheel>()!;
+        var centre = GameplayWorld.Centre(wheel);
+
+        // From the top of the rim round past the right-hand side to the bottom: half a turn clockwise.
+        for (int step = 0; step <= 12; step++)
+        {
+            float a = step * MathF.PI / 12f;
+            world.PointAt(centre + 100f * new Vector2(MathF.Sin(a), MathF.Cos(a)), down: true);
+        }
+        Assert.InRange(wheel.Angle, 170f, 180f);
+        Assert.Equal(wheel.Angle / wheel.MaxAngle, touch.GetAxis("Horizontal"), 3);
+
+        world.Release();
+        world.Host.RunSeconds(1f);
+        Assert.Equal(0f, wheel.Angle);
+        Assert.Equal(0f, touch.GetAxis("Horizontal"));
+    }
+
+    private static Button Find(GameplayWorld world, string name) =>
+        world.Runtime.FindObjectsOfType<Button>().Single(b => b.Name == name && b.IsActiveAndEnabled);
+}

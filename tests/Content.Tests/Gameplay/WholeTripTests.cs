@@ -1,0 +1,72 @@
+using LintasJawa.Content.Gameplay;
+using LintasJawa.Content.World;
+using LintasJawa.Game;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.UI;
+
+namespace LintasJawa.Content.Tests.Gameplay;
+
+/// <summary>
+/// A trip on the real sections, the vehicle carried along the route's centre lines by the test:
+/// the hand-over triggers stream the sections in, the finish volume ends the trip and pays once,
+/// and the finish card's button leads back to the menu.
+/// </summary>
+[Collection(GameplayCollection.Name)]
+public class WholeTripTests
+{
+    [Fact]
+    public void Jakarta_to_Bandung_hands_over_at_every_section_pays_300_once_and_returns_to_the_menu()
+    {
+        using var world = new GameplayWorld();
+        var settings = world.Runtime.Settings;
+        // A first start from an empty store: the wallet's first load (the menu does it) leaves only
+        // the starting balance, then the city map stores the route.
+        Keuangan.Bind(settings, world.Runtime.Log);
+        Keuangan.LoadCurrency();
+        settings.SetString("KotaAsal", Kota.Jakarta);
+        settings.SetString("KotaTujuan", Kota.Bandung);
+        var gm = world.Open();
+        world.RunUntilDriving();
+        var player = world.Player;
+        player.GetComponent<RigidBody>()!.IsKinematic = true;
+        int before = settings.GetInt(Keuangan.CurrencyKey);
+
+        var route = RoadGraph.Build(GameplayWorld.World).FindRoute(Kota.Jakarta, Kota.Bandung)!;
+        string current = "Terrain2";
+        var handedOver = new List<string>();
+        foreach (var leg in route.Legs)
+        {
+            if (leg.Section != current) continue; // the rest of a section left at a hand-over
+            var road = GameplayWorld.World.RequireSection(leg.Section).RequireRoad(leg.RoadId);
+            foreach (float d in road.Line.Sample(2f, leg.From, leg.To))
+            {
+                float ahead = leg.To >= leg.From ? 0f : 180f;
+                player.Transform.SetPositionAndRotation(Flat.ToWorld(road.Line.PointAt(d)), Flat.Rotation(road.Line.HeadingAt(d) + ahead));
+                world.Host.RunFrames(1);
+                if (gm.loadingSekali) continue;
+
+                Assert.True(world.Host.RunUntil(() => gm.loadingSekali, 100_000));
+                handedOver.Add(gm.nextScene);
+                current = gm.nextScene;
+                Assert.Equal([GameplayScenes.Play, current], world.Runtime.Scenes.Loaded.Select(s => s.Name));
+                break;
+            }
+        }
+        Assert.Equal(route.HandOvers.Select(h => h.To), handedOver);
+
+        Assert.True(world.Host.RunUntil(() => gm.PanelFinish!.ActiveSelf, 10));
+        world.Host.RunSeconds(2f);
+        Assert.False(gm.PanelKontrol!.ActiveSelf || gm.PanelTopMenu!.ActiveSelf);
+        Assert.Equal(before + 300, settings.GetInt(Keuangan.CurrencyKey));
+        Assert.Equal("300", gm.PanelFinish!.GetComponent<MoneyFinish>()!.Money!.Text);
+
+        var back = gm.PanelFinish.GetComponentsInChildren<Button>().Single(b => b.Name == "ButtonKembali");
+        world.Click(back);
+        world.Host.RunSeconds(2.9f);
+        Assert.True(world.Runtime.Scenes.IsLoaded(GameplayScenes.Play));
+        world.Host.RunSeconds(0.2f);
+        Assert.Equal(["Menu"], world.Runtime.Scenes.Loaded.Select(s => s.Name));
+        Assert.Equal(before + 300, settings.GetInt(Keuangan.CurrencyKey));
+    }
+}
