@@ -1,4 +1,5 @@
 using LintasJawa.App.TestScenes;
+using LintasJawa.Content.Gameplay;
 using LintasJawa.Content.Menu;
 using LintasJawa.Content.World;
 using LintasJawa.Platform.Audio;
@@ -41,11 +42,17 @@ internal static class HostSetup
         yield return new TestSceneContent();
         yield return new WorldSections();
         yield return new MenuScenes();
+        yield return new GameplayContent();
     }
 
     /// <summary>The scene asked for, else "Loading" when some content registered it, else the first test scene.</summary>
     public static string FirstScene(Runtime runtime, AppOptions options) =>
         options.Scene ?? (runtime.Scenes.IsRegistered(DefaultScene) ? DefaultScene : TestSceneContent.LitBox);
+
+    private sealed class GameplayContent : IGameContent
+    {
+        public void Register(Runtime runtime) => GameplayScenes.Register(runtime);
+    }
 
     private sealed class WorldSections : IGameContent
     {
