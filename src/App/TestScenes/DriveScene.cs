@@ -20,7 +20,6 @@ public static class DriveScene
     public const string PositionLine = PositionLog.Prefix + VehicleName + ": ";
 
     private const float RoadLength = 1200f;
-    private const float PoleSpacing = 8f;
 
     internal static void Build(Scene scene)
     {
@@ -59,14 +58,18 @@ public static class DriveScene
         tarmac.AddMesh(MeshFactory.Plane(9f, RoadLength, 1, 24), new Material(Shader.Lit, "Tarmac") { Color = new Color(0.25f, 0.25f, 0.27f) });
     }
 
-    /// <summary>Red and white poles on both sides, so the picture shows the vehicle moving past them.</summary>
+    /// <summary>
+    /// Red and white poles on both sides, so the picture shows the vehicle moving past them. Their
+    /// gaps never repeat, so no distance driven brings back the same picture.
+    /// </summary>
     private static void Poles(Scene scene)
     {
         var mesh = MeshFactory.Box(new Vector3(0.3f, 3f, 0.3f), "Pole");
         var red = new Material(Shader.Lit, "Red pole") { Color = new Color(0.85f, 0.12f, 0.1f) };
         var white = new Material(Shader.Lit, "White pole") { Color = new Color(0.92f, 0.92f, 0.92f) };
+        const float goldenFraction = 0.618034f;
         int n = 0;
-        for (float z = -16f; z < RoadLength * 0.5f; z += PoleSpacing, n++)
+        for (float z = -16f; z < RoadLength * 0.5f; n++, z += 6f + 4f * (n * goldenFraction % 1f))
             foreach (float x in new[] { -5.5f, 5.5f })
             {
                 var pole = scene.CreateObject("Pole");
