@@ -54,8 +54,11 @@ public sealed class GameSession : IDisposable
             Skip.IfNot(ExternalTool.IsInstalled(tool), $"{tool} is not installed; the window tests need it to work and watch the window.");
     }
 
-    /// <summary>Starts SCENE in a window and waits until the scene runs; SOUND lets it play into the test sink.</summary>
-    public static GameSession Start(string scene, int width = 1280, int height = 720, bool sound = false)
+    /// <summary>
+    /// Starts SCENE in a window and waits until the scene runs. Without SOUND it runs with
+    /// --no-audio; SINK, when given, is where its sound goes whatever the default device is.
+    /// </summary>
+    public static GameSession Start(string scene, int width = 1280, int height = 720, bool sound = false, string? sink = null)
     {
         var args = new List<string>
         {
@@ -63,8 +66,7 @@ public sealed class GameSession : IDisposable
         };
         if (!sound) args.Add("--no-audio");
         var start = ExternalTool.StartInfo("dotnet", args);
-        // Whatever the default device is, the game's sound goes where the test listens.
-        if (sound) start.Environment["PULSE_SINK"] = SinkRecorder.Sink;
+        if (sink != null) start.Environment["PULSE_SINK"] = sink;
         var session = new GameSession(Process.Start(start)!);
         try
         {

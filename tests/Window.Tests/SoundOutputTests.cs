@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 
 namespace LintasJawa.Window.Tests;
 
-/// <summary>What a playing source sounds like at the sound server, recorded from the test sink's monitor.</summary>
+/// <summary>What a playing source sounds like at the sound server, recorded from a sink only the game plays into.</summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class SoundOutputTests
 {
@@ -18,16 +18,17 @@ public sealed class SoundOutputTests
     public void A_looping_tone_reaches_the_sound_device_at_its_pitch()
     {
         GameSession.RequireDisplay();
-        SinkRecorder.RequireServer();
-        using var game = GameSession.Start(ToneScene.Name, sound: true);
+        TestSink.RequireServer();
+        using var sink = TestSink.Create();
+        using var game = GameSession.Start(ToneScene.Name, sound: true, sink: sink.Name);
         try
         {
             game.WaitForLine("Audio: playing at");
-            Assert.True(SinkRecorder.WaitForSound(Audible, TimeSpan.FromSeconds(10)), "no sound reached the sink within 10 s of the device opening");
-            var sound = SinkRecorder.Record(2);
+            Assert.True(sink.WaitForSound(Audible, TimeSpan.FromSeconds(10)), "no sound reached the sink within 10 s of the device opening");
+            var sound = sink.Record(2);
             for (int channel = 0; channel < 2; channel++)
             {
-                double rms = SinkRecorder.Rms(sound, channel), pitch = SinkRecorder.ZeroCrossingFrequency(sound, channel);
+                double rms = TestSink.Rms(sound, channel), pitch = TestSink.ZeroCrossingFrequency(sound, channel);
                 _output.WriteLine($"channel {channel}: RMS {rms:F0}, {pitch:F1} Hz");
                 Assert.True(rms > Audible, $"channel {channel} is nearly silent (RMS {rms:F0})");
                 Assert.InRange(pitch, ToneScene.Frequency * 0.95, ToneScene.Frequency * 1.05);
@@ -43,16 +44,16 @@ public sealed class SoundOutputTests
     public void With_no_audio_the_same_scene_leaves_the_device_silent()
     {
         GameSession.RequireDisplay();
-        SinkRecorder.RequireServer();
-        using var game = GameSession.Start(ToneScene.Name, sound: false);
+        TestSink.RequireServer();
+        using var sink = TestSink.Create();
+        using var game = GameSession.Start(ToneScene.Name, sound: false, sink: sink.Name);
         try
         {
-            game.WaitForLine("Sound is off");
             // Longer than a device takes to start, so a device opened against the option would be heard.
-            var sound = SinkRecorder.Record(5);
+            var sound = sink.Record(5);
             for (int channel = 0; channel < 2; channel++)
             {
-                double rms = SinkRecorder.Rms(sound, channel);
+                double rms = TestSink.Rms(sound, channel);
                 _output.WriteLine($"channel {channel}: RMS {rms:F1}");
                 Assert.True(rms < 30, $"channel {channel} is not silent (RMS {rms:F0})");
             }

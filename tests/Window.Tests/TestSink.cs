@@ -1,36 +1,54 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace LintasJawa.Window.Tests;
 
 /// <summary>
-/// Listens to the test sound server's null sink through its monitor with parecord: 16-bit stereo
+/// A null sink of the sound server made for one test and removed after it, so nothing else that
+/// plays on the machine reaches it; recorded through its monitor with parecord as 16-bit stereo
 /// at 44.1 kHz, read straight from parecord's output so a recording lasts exactly as long as asked.
 /// </summary>
-public static class SinkRecorder
+public sealed class TestSink : IDisposable
 {
-    public const string Sink = "lintasjawa_null";
-    public const string Monitor = Sink + ".monitor";
     public const int Rate = 44100;
 
-    /// <summary>Skips the calling test with a clear reason when no sound server with the test sink answers.</summary>
+    private static int _created;
+    private readonly string _module;
+
+    private TestSink(string name, string module)
+    {
+        Name = name;
+        _module = module;
+    }
+
+    /// <summary>The sink's name, for PULSE_SINK.</summary>
+    public string Name { get; }
+
+    /// <summary>Skips the calling test with a clear reason when no sound server answers.</summary>
     public static void RequireServer()
     {
         Skip.IfNot(ExternalTool.IsInstalled("pactl") && ExternalTool.IsInstalled("parecord"), "pulseaudio-utils (pactl, parecord) is not installed.");
         var info = ExternalTool.Run("pactl", TimeSpan.FromSeconds(10), "info");
-        Skip.IfNot(info.Succeeded, $"No PulseAudio server answers (pactl info: {info.StandardError.Trim()}); source .ci/start-display-and-audio.sh.");
-        var sinks = ExternalTool.Run("pactl", TimeSpan.FromSeconds(10), "list", "short", "sinks");
-        Skip.IfNot(sinks.StandardOutput.Contains(Sink, StringComparison.Ordinal), $"The sound server has no sink '{Sink}'; source .ci/start-display-and-audio.sh.");
+        Skip.IfNot(info.Succeeded, $"No PulseAudio server answers (pactl info: {info.StandardError.Split('\n')[0].Trim()}); source .ci/start-display-and-audio.sh.");
     }
 
-    /// <summary>SECONDS of the sink's output as interleaved left, right samples.</summary>
-    public static short[] Record(double seconds)
+    public static TestSink Create()
+    {
+        string name = string.Create(CultureInfo.InvariantCulture, $"lintasjawa_test_{Environment.ProcessId}_{Interlocked.Increment(ref _created)}");
+        var loaded = ExternalTool.Run("pactl", TimeSpan.FromSeconds(10), "load-module", "module-null-sink", $"sink_name={name}");
+        Assert.True(loaded.Succeeded, $"The sound server refused a null sink: {loaded.StandardError}");
+        return new TestSink(name, loaded.StandardOutput.Trim());
+    }
+
+    /// <summary>SECONDS of what reached the sink, as interleaved left, right samples.</summary>
+    public short[] Record(double seconds)
     {
         int frames = (int)(seconds * Rate);
         var bytes = new byte[frames * 4];
         // A short latency makes parecord hand over sound as it comes, not in two-second lumps.
         var start = ExternalTool.StartInfo("parecord", new[]
         {
-            "-d", Monitor, "--raw", "--format=s16le", $"--rate={Rate}", "--channels=2", "--latency-msec=50",
+            "-d", Name + ".monitor", "--raw", "--format=s16le", $"--rate={Rate}", "--channels=2", "--latency-msec=50",
         });
         using var process = Process.Start(start)!;
         bool complete;
@@ -44,7 +62,7 @@ public static class SinkRecorder
             if (!process.HasExited) process.Kill();
             process.WaitForExit();
         }
-        if (!complete) throw new InvalidOperationException($"parecord delivered too little sound from {Monitor}: {process.StandardError.ReadToEnd()}");
+        if (!complete) throw new InvalidOperationException($"parecord delivered too little sound from {Name}.monitor: {process.StandardError.ReadToEnd()}");
         var samples = new short[frames * 2];
         Buffer.BlockCopy(bytes, 0, samples, 0, bytes.Length);
         return samples;
@@ -54,7 +72,7 @@ public static class SinkRecorder
     /// Listens in short pieces until one is louder than LEVEL on both channels; false when MAXIMUM
     /// passes first. A sound device can take seconds to start playing after it opens.
     /// </summary>
-    public static bool WaitForSound(double level, TimeSpan maximum)
+    public bool WaitForSound(double level, TimeSpan maximum)
     {
         var deadline = DateTime.UtcNow + maximum;
         while (DateTime.UtcNow < deadline)
@@ -64,6 +82,8 @@ public static class SinkRecorder
         }
         return false;
     }
+
+    public void Dispose() => ExternalTool.Run("pactl", TimeSpan.FromSeconds(10), "unload-module", _module);
 
     /// <summary>Root mean square of one channel (0 left, 1 right), in sample units (full scale 32768).</summary>
     public static double Rms(short[] stereo, int channel)
