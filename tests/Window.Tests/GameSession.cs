@@ -17,8 +17,8 @@ public sealed class GameSession : IDisposable
 
     private readonly Process _process;
     private readonly List<string> _lines = new();
-    private readonly string _window;
-    private readonly (int X, int Y, int Width, int Height) _geometry;
+    private string _window = "";
+    private (int X, int Y, int Width, int Height) _geometry;
 
     private GameSession(Process process)
     {
@@ -27,8 +27,6 @@ public sealed class GameSession : IDisposable
         _process.ErrorDataReceived += (_, e) => Collect(e.Data);
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
-        _window = FindWindow();
-        _geometry = Geometry(_window);
     }
 
     public int ProcessId => _process.Id;
@@ -70,6 +68,8 @@ public sealed class GameSession : IDisposable
         var session = new GameSession(Process.Start(start)!);
         try
         {
+            session._window = session.FindWindow();
+            session._geometry = Geometry(session._window);
             session.WaitForLine("Running scene");
             return session;
         }

@@ -1,4 +1,5 @@
 using LintasJawa.App.TestScenes;
+using LintasJawa.Platform.UI;
 using Xunit.Abstractions;
 
 namespace LintasJawa.Window.Tests;
@@ -51,14 +52,9 @@ public sealed class InterfaceDrawingTests
         var background = Colours.Bytes(FillScene.Background);
         Assert.True(png.Share(560, 20, 660, 700, Colours.Near(FillScene.Background, 3)) > 0.99, "the background is the flat grey");
 
-        // The bar's fill covers the first quarter of its length along its middle row.
-        var orange = Colours.Near(new LintasJawa.Platform.Rendering.Color(0.98f, 0.62f, 0.12f), 40);
-        int row = (int)(FillScene.BarTopLeft.Y + FillScene.BarSize.Y / 2);
-        var filled = png.BoundsOf(p => orange(p)) ?? throw new Xunit.Sdk.XunitException("the bar shows no fill");
-        _output.WriteLine($"bar fill spans x {filled.X0}..{filled.X1}");
-        Assert.InRange(filled.X0, FillScene.BarTopLeft.X - 2, FillScene.BarTopLeft.X + 2);
-        Assert.InRange(filled.X1, FillScene.BarTopLeft.X + FillScene.BarSize.X * FillScene.BarFill - 3, FillScene.BarTopLeft.X + FillScene.BarSize.X * FillScene.BarFill + 3);
-        Assert.InRange(row, filled.Y0, filled.Y1);
+        // The bar's fill covers the first quarter of its length and all of its height.
+        AssertBounds(png, Colours.Near(UiTheme.Default.Accent, 40), FillScene.BarTopLeft.X, FillScene.BarTopLeft.Y,
+            FillScene.BarSize.X * FillScene.BarFill, FillScene.BarSize.Y, "bar fill");
 
         // Half a clockwise sweep from the top: the right half of the square, none of the left.
         var dial = Colours.Near(FillScene.DialColor, 30);

@@ -33,6 +33,7 @@ public sealed class PointerAndKeyTests
             // Where a hit test that forgot that window rows run downwards would find the button.
             int lines = game.LineCount;
             game.Click(x, game.Height - 1 - y);
+            // Nothing shows that a click was ignored: give the game a second of frames to get it wrong.
             Thread.Sleep(1000);
             var missed = game.Grab("button-after-miss");
             Assert.True(LowerHalf(missed, first) > 0.95, "a click beside the button leaves the background alone");
