@@ -13,20 +13,14 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, PngPicture? Picture);
 
-    /// <summary>Runs SCENE for FRAMES frames at WIDTH×HEIGHT and loads the saved last frame.</summary>
+    /// <summary>Runs SCENE for FRAMES frames at WIDTH×HEIGHT and loads the saved last frame (kept in the run's screenshot folder).</summary>
     public static Result RunScene(string scene, int frames = 20, int width = 1280, int height = 720)
     {
-        string shot = Path.Combine(Path.GetTempPath(), $"lintasjawa-{scene}-{width}x{height}-{Guid.NewGuid():N}.png");
+        string shot = Screenshots.PathFor($"{scene}-{width}x{height}");
+        File.Delete(shot);
         var result = Run("--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--windowed",
             "--resolution", $"{width}x{height}", "--no-audio", "--data-dir", TempDataFolder());
-        try
-        {
-            return result with { Picture = File.Exists(shot) ? PngPicture.Load(shot) : null };
-        }
-        finally
-        {
-            File.Delete(shot);
-        }
+        return result with { Picture = File.Exists(shot) ? PngPicture.Load(shot) : null };
     }
 
     /// <summary>A fresh data folder, so runs never touch the user's own settings.</summary>

@@ -80,6 +80,21 @@ public sealed class PngPicture
         return all == 0 ? 0 : (double)hits / all;
     }
 
+    /// <summary>Share of pixels in the rectangle whose mean channel difference to OTHER's exceeds THRESHOLD.</summary>
+    public double ShareDiffering(PngPicture other, int x0, int y0, int x1, int y1, int threshold)
+    {
+        if (other.Width != Width || other.Height != Height) return 1;
+        int hits = 0, all = 0;
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
+        {
+            all++;
+            var (a, b) = (this[x, y], other[x, y]);
+            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > threshold * 3) hits++;
+        }
+        return all == 0 ? 0 : (double)hits / all;
+    }
+
     public (double R, double G, double B) Mean(int x0, int y0, int x1, int y1)
     {
         double r = 0, g = 0, b = 0;

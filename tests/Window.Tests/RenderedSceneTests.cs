@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 namespace LintasJawa.Window.Tests;
 
 /// <summary>The real program in a real window: each test opens a test scene and checks the saved last frame.</summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class RenderedSceneTests
 {
     private readonly ITestOutputHelper _output;

@@ -7,7 +7,7 @@ using RectangleF = System.Drawing.RectangleF;
 
 namespace LintasJawa.App.TestScenes;
 
-/// <summary>Small scenes that show what the renderer does, opened with --scene by the window tests.</summary>
+/// <summary>Small scenes that show what the renderer, interface, input and sound do, opened with --scene by the window tests.</summary>
 internal sealed class TestSceneContent : IGameContent
 {
     public const string LitBox = "TestLitBox";
@@ -25,18 +25,23 @@ internal sealed class TestSceneContent : IGameContent
         runtime.Scenes.Register(LitBox, BuildLitBox);
         runtime.Scenes.Register(Mirror, BuildMirror);
         runtime.Scenes.Register(RenderTarget, BuildRenderTarget);
+        runtime.Scenes.Register(ButtonScene.Name, ButtonScene.Build);
+        runtime.Scenes.Register(DriveScene.Name, DriveScene.Build);
+        runtime.Scenes.Register(ToneScene.Name, ToneScene.Build);
+        runtime.Scenes.Register(LayoutScene.Name, LayoutScene.Build);
+        runtime.Scenes.Register(FillScene.Name, FillScene.Build);
     }
 
     /// <summary>An orange box on grey ground under the day sky and the sun, with a reference panel.</summary>
     private static void BuildLitBox(Scene scene)
     {
-        Daylight(scene);
-        Ground(scene);
+        SceneParts.Daylight(scene);
+        SceneParts.Ground(scene);
         var box = scene.CreateObject("Box");
         box.Transform.Position = new Vector3(0, 1, 0);
         box.Transform.Rotation = Euler.ToQuaternion(new Vector3(0, 35, 0));
         box.AddMesh(MeshFactory.Box(new Vector3(2, 2, 2)), new Material(Shader.Lit, "Box") { Color = BoxColor });
-        var camera = MainCamera(scene, new Vector3(0, 2.2f, -6f), new Vector3(0, 1, 0));
+        var camera = SceneParts.MainCamera(scene, new Vector3(0, 2.2f, -6f), new Vector3(0, 1, 0));
         camera.Owner.AddComponent<ReferenceOverlay>();
     }
 
@@ -57,8 +62,8 @@ internal sealed class TestSceneContent : IGameContent
     /// <summary>A spinning magenta box under a white bar, seen by a camera drawing into a texture shown at the top right.</summary>
     private static void BuildRenderTarget(Scene scene)
     {
-        Daylight(scene);
-        Ground(scene);
+        SceneParts.Daylight(scene);
+        SceneParts.Ground(scene);
         var box = scene.CreateObject("Grey box");
         box.Transform.Position = new Vector3(-1.5f, 1, 0);
         box.AddMesh(MeshFactory.Box(new Vector3(2, 2, 2)), new Material(Shader.Lit, "Grey") { Color = new Color(0.6f, 0.6f, 0.6f) });
@@ -84,38 +89,9 @@ internal sealed class TestSceneContent : IGameContent
         pc.BackgroundColor = Color.Black;
         pc.CullingMask = 1 << PictureLayer;
 
-        var camera = MainCamera(scene, new Vector3(0, 2.2f, -6f), new Vector3(0, 1, 0));
+        var camera = SceneParts.MainCamera(scene, new Vector3(0, 2.2f, -6f), new Vector3(0, 1, 0));
         camera.CullingMask = ~(1 << PictureLayer);
         camera.Owner.AddComponent<ReferenceOverlay>().Picture = picture;
-    }
-
-    private static void Daylight(Scene scene)
-    {
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Euler.ToQuaternion(new Vector3(50, -30, 0));
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.1f;
-        var settings = scene.Runtime.Services.Require<RenderSettings>();
-        settings.Skybox = SkyLooks.Day();
-        settings.AmbientIntensity = 0.6f;
-    }
-
-    private static void Ground(Scene scene)
-    {
-        var ground = scene.CreateObject("Ground");
-        ground.AddMesh(MeshFactory.Plane(60, 60, 4, 4), new Material(Shader.Lit, "Ground") { Color = new Color(0.35f, 0.42f, 0.30f) });
-    }
-
-    private static Camera MainCamera(Scene scene, Vector3 position, Vector3 lookAt)
-    {
-        var obj = scene.CreateObject("Main camera");
-        obj.Transform.Position = position;
-        obj.Transform.LookAt(lookAt);
-        var camera = obj.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
-        return camera;
     }
 
     private static Camera ViewCamera(Scene scene, string name, RectangleF rect)
