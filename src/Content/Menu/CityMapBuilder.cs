@@ -81,10 +81,10 @@ public static class CityMapBuilder
             label.GetComponent<RectPlacement>()!.Pivot = new Vector2(0.5f, 0f);
             labels.Cities.Add((label.GetComponent<RectPlacement>()!, city.Transform));
         }
-        labels.OriginPin = Pin(scene, "PinAsal", new Color(0.2f, 0.8f, 0.4f));
-        labels.DestinationPin = Pin(scene, "PinTujuan", new Color(0.95f, 0.3f, 0.25f));
+        labels.OriginPin = Pin(world, "PinAsal", new Color(0.2f, 0.8f, 0.4f));
+        labels.DestinationPin = Pin(world, "PinTujuan", new Color(0.95f, 0.3f, 0.25f));
 
-        var top = look.Panel(canvas.Owner, "TopBar", Top, Vector2.Zero, new Vector2(1280, 84), SheetColor).Owner;
+        var top = look.Panel(canvas.Owner, "TopBar", Top, new Vector2(0, -BannerSpace), new Vector2(1280, 84), SheetColor).Owner;
         top.GetComponent<RectPlacement>()!.AnchorMin = new Vector2(0, 1);
         top.GetComponent<RectPlacement>()!.AnchorMax = new Vector2(1, 1);
         top.GetComponent<RectPlacement>()!.SizeDelta = new Vector2(0, 84);
@@ -97,6 +97,9 @@ public static class CityMapBuilder
         pilih.IndikatorTujuan.SetActive(false);
         look.Button(route, "Play", "MAIN", Right, new Vector2(-20, 0), new Vector2(240, 90), () => menu.GantiScenePlay(MenuManager.PlaySceneName),
             Icon.Play, Key.Enter, Highlight);
+        // The route boxes open on the stored trip, so the map never shows an empty route.
+        pilih.KotaAsal!.Text = scene.Runtime.Settings.GetString(PilihKota.OriginKey);
+        pilih.KotaTujuan!.Text = scene.Runtime.Settings.GetString(PilihKota.DestinationKey);
         labels.OriginLabel = pilih.KotaAsal;
         labels.DestinationLabel = pilih.KotaTujuan;
         look.Label(canvas.Owner, "Hint", "Ketuk kota di peta untuk memilih asal, lalu tujuan", Bottom, new Vector2(0, 160),
@@ -116,9 +119,13 @@ public static class CityMapBuilder
         return marker;
     }
 
-    private static Transform Pin(Scene scene, string name, Color colour)
+    /// <summary>A pin kept under the map and hidden until it has a city, so it never stands in the garage at the scene origin.</summary>
+    private static Transform Pin(SceneObject map, string name, Color colour)
     {
+        var scene = map.Scene!;
         var pin = scene.CreateObject(name);
+        pin.Transform.SetParent(map.Transform, false);
+        pin.SetActive(false);
         var head = scene.CreateObject(name + " head");
         head.Transform.SetParent(pin.Transform, false);
         head.Transform.LocalPosition = new Vector3(0, 3.2f, 0);

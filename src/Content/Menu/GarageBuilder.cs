@@ -64,30 +64,35 @@ public static class GarageBuilder
         var blocker = look.Cover(canvas, Color.Clear);
         blocker.RaycastTarget = true;
 
-        var side = look.Panel(canvas, "Info", Left, new Vector2(24, -20), new Vector2(420, 560)).Owner;
-        look.Label(side, "Caption", "GARASI", Top, new Vector2(0, -18), new Vector2(380, 40), look.Theme.SmallSize, color: Highlight);
-        menu.vehicleNameText = look.Label(side, "Name", "", Top, new Vector2(0, -62), new Vector2(380, 56), look.Theme.HeadingSize);
-        menu.vehiclePriceText = look.Label(side, "Price", "", Top, new Vector2(0, -122), new Vector2(380, 44), look.Theme.BodySize,
-            color: new Color(1f, 0.86f, 0.35f));
+        float top = -BannerSpace - 16;
+        look.IconButton(canvas, "Back", Icon.Back, TopLeft, new Vector2(24, top), 64, menu.TombolHome, Key.Escape);
+        look.Label(canvas, "Caption", "GARASI", TopLeft, new Vector2(104, top), new Vector2(340, 64), look.Theme.HeadingSize, TextAlign.MiddleLeft);
 
-        var select = look.Button(side, "Play", "PILIH", Top, new Vector2(0, -190), new Vector2(360, 72), menu.SelectCar, Icon.Play, Key.Enter,
+        var side = look.Panel(canvas, "Info", TopLeft, new Vector2(24, top - 80), new Vector2(420, 500)).Owner;
+        menu.vehicleNameText = look.Label(side, "Name", "", Top, new Vector2(0, -20), new Vector2(380, 56), look.Theme.HeadingSize);
+        look.Label(side, "PriceCaption", "Harga  Rp", TopLeft, new Vector2(30, -80), new Vector2(170, 44), look.Theme.SmallSize, TextAlign.MiddleLeft,
+            look.Theme.TextMuted);
+        menu.vehiclePriceText = look.Label(side, "Price", "", TopRight, new Vector2(-30, -80), new Vector2(200, 44), look.Theme.HeadingSize,
+            TextAlign.MiddleRight, new Color(1f, 0.86f, 0.35f));
+
+        var select = look.Button(side, "Play", "PILIH", Top, new Vector2(0, -144), new Vector2(360, 72), menu.SelectCar, Icon.Play, Key.Enter,
             look.Theme.Positive);
         menu.Play = select.Owner;
         var confirm = BuyConfirmation(scene, look, menu);
-        var buy = look.Button(side, "Buy", "BELI", Top, new Vector2(0, -190), new Vector2(360, 72), () =>
+        var buy = look.Button(side, "Buy", "BELI", Top, new Vector2(0, -144), new Vector2(360, 72), () =>
         {
             confirm.Text = $"Beli {menu.vehicleNames[menu.ID]} seharga {menu.Values[menu.ID]:#,0}?";
             menu.KonfirmasiMobil();
         }, Icon.Car, Key.B, Highlight);
         menu.Buy = buy.Owner;
-        look.Button(side, "Free", "GRATIS (IKLAN)", Top, new Vector2(0, -276), new Vector2(360, 64), menu.Freemobil, Icon.Video, Key.F);
-        look.Button(side, "ResetLivery", "LIVERY AWAL", Top, new Vector2(0, -354), new Vector2(360, 64), menu.ResetLivery, Icon.Picture, Key.R);
-        look.Label(side, "Keys", "← → ganti kendaraan   Enter pilih   Esc kembali", Bottom, new Vector2(0, 18), new Vector2(400, 40),
+        look.Button(side, "Free", "GRATIS (IKLAN)", Top, new Vector2(0, -232), new Vector2(360, 64), menu.Freemobil, Icon.Video, Key.F);
+        look.Button(side, "ResetLivery", "LIVERY AWAL", Top, new Vector2(0, -312), new Vector2(360, 64), menu.ResetLivery, Icon.Picture, Key.R);
+        look.Label(side, "Keys", "← → ganti kendaraan   Enter pilih   Esc kembali", Bottom, new Vector2(0, 20), new Vector2(400, 40),
             look.Theme.SmallSize - 2, color: look.Theme.TextMuted);
 
-        look.IconButton(canvas, "Prev", Icon.Previous, BottomLeft, new Vector2(40, 40), 84, menu.PrevCar, Key.Left);
-        look.IconButton(canvas, "Next", Icon.Next, BottomLeft, new Vector2(440, 40), 84, menu.NextCar, Key.Right);
-        look.IconButton(canvas, "Back", Icon.Back, TopLeft, new Vector2(24, -24), 64, menu.TombolHome, Key.Escape);
+        // Browse arrows flank the stand, clear of the info panel and the template strip.
+        look.IconButton(canvas, "Prev", Icon.Previous, Left, new Vector2(470, -10), 84, menu.PrevCar, Key.Left);
+        look.IconButton(canvas, "Next", Icon.Next, Right, new Vector2(-24, -10), 84, menu.NextCar, Key.Right);
 
         var templates = canvas.AddComponent<TemplateManager>();
         var strip = look.Panel(canvas, "Templates", BottomRight, new Vector2(-24, 24), new Vector2(300, 120)).Owner;

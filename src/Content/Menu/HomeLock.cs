@@ -5,11 +5,14 @@ namespace LintasJawa.Content.Menu;
 
 /// <summary>
 /// Locks the home screen's controls while another screen lies over it, so that a key such as
-/// Enter works only the screen on top.
+/// Enter works only the screen on top, and hides home's content (all but the wallet) behind the
+/// screens that take the whole window, such as the garage over its stage.
 /// </summary>
 public sealed class HomeLock : Behaviour
 {
     public CanvasGroup? Group;
+    public CanvasGroup? Content;
+    public readonly List<SceneObject> Replacing = [];
 
     protected override void OnLateUpdate()
     {
@@ -27,5 +30,9 @@ public sealed class HomeLock : Behaviour
             }
         }
         Group.Interactable = !covered;
+        if (Content == null) return;
+        bool replaced = false;
+        for (int i = 0; i < Replacing.Count && !replaced; i++) replaced = Replacing[i].IsAlive() && Replacing[i].ActiveSelf;
+        Content.Alpha = replaced ? 0f : 1f;
     }
 }

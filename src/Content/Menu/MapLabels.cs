@@ -41,7 +41,9 @@ public sealed class MapLabels : Behaviour
             var city = Cities[i].City;
             if (city.Owner.Name != label.Text) continue;
             pin.Position = city.Position;
+            pin.Owner.SetActive(true);
             return;
         }
+        pin.Owner.SetActive(false);
     }
 }

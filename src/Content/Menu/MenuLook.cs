@@ -18,6 +18,9 @@ public sealed class MenuLook
     public static readonly Color SheetColor = new(0.07f, 0.09f, 0.14f, 0.94f);
     public static readonly Color Highlight = new(0.98f, 0.62f, 0.12f);
 
+    /// <summary>Canvas units kept clear at the top for the advertising strip, so it never hides a title or a button.</summary>
+    public const float BannerSpace = LintasJawa.Platform.Services.UiAdPresenter.BannerHeight;
+
     public MenuLook(UiFactory ui) => Ui = ui;
 
     public UiFactory Ui { get; }

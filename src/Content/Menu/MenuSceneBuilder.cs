@@ -37,6 +37,7 @@ public static class MenuSceneBuilder
         menu.CanvasMP3 = Placeholder(scene, look, menu, "CanvasMP3", "MUSIK", "Pemutar musik dari folder Anda.");
         menu.CanvasVideo = Placeholder(scene, look, menu, "CanvasVideo", "VIDEO", "Pemutar video dari folder Anda.");
         BuildLoading(scene, look, menu);
+        menu.CanvasHome!.GetComponent<HomeLock>()!.Replacing.AddRange([menu.CanvasGarage!, menu.Shop!]);
         return menu;
     }
 
@@ -44,18 +45,21 @@ public static class MenuSceneBuilder
     {
         var canvas = look.Canvas(scene, "CanvasHome", 0, shown: true).Owner;
         menu.CanvasHome = canvas;
-        var group = canvas.AddComponent<CanvasGroup>();
-        canvas.AddComponent<HomeLock>().Group = group;
+        var homeLock = canvas.AddComponent<HomeLock>();
+        homeLock.Group = canvas.AddComponent<CanvasGroup>();
+        var content = look.Ui.Group(canvas, "Content").Owner;
+        homeLock.Content = content.AddComponent<CanvasGroup>();
 
-        menu.Judul = look.Label(canvas, "Judul", "", TopLeft, new Vector2(40, -28), new Vector2(620, 70), look.Theme.TitleSize, TextAlign.MiddleLeft);
-        look.Label(canvas, "Tagline", "Simulator bus antarkota Pulau Jawa", TopLeft, new Vector2(42, -96), new Vector2(620, 32),
+        float top = -BannerSpace - 16;
+        menu.Judul = look.Label(content, "Judul", "", TopLeft, new Vector2(40, top), new Vector2(620, 70), look.Theme.TitleSize, TextAlign.MiddleLeft);
+        look.Label(content, "Tagline", "Simulator bus antarkota Pulau Jawa", TopLeft, new Vector2(42, top - 68), new Vector2(620, 32),
             look.Theme.SmallSize, TextAlign.MiddleLeft, look.Theme.TextMuted);
 
-        var wallet = look.Panel(canvas, "Wallet", TopRight, new Vector2(-24, -24), new Vector2(300, 64)).Owner;
+        var wallet = look.Panel(canvas, "Wallet", TopRight, new Vector2(-24, top), new Vector2(300, 64)).Owner;
         look.Label(wallet, "Rp", "Rp", Left, new Vector2(18, 0), new Vector2(50, 44), look.Theme.BodySize, TextAlign.MiddleLeft, Highlight);
         menu.Uang = look.Label(wallet, "Uang", "", Right, new Vector2(-18, 0), new Vector2(220, 44), look.Theme.HeadingSize, TextAlign.MiddleRight);
 
-        var column = look.Panel(canvas, "Buttons", Left, new Vector2(24, -40), new Vector2(360, 470)).Owner;
+        var column = look.Panel(content, "Buttons", Left, new Vector2(24, -56), new Vector2(360, 470)).Owner;
         look.Button(column, "Play", "MAIN", Top, new Vector2(0, -24), new Vector2(320, 84), menu.TombolGarage, Icon.Play, Key.Enter, Highlight);
         look.Button(column, "Garage", "GARASI", Top, new Vector2(0, -122), new Vector2(320, 68), menu.TombolGarage, Icon.Car, Key.G);
         look.Button(column, "Map", "PETA", Top, new Vector2(0, -202), new Vector2(320, 68), menu.TombolMap, Icon.Map, Key.M);
@@ -63,17 +67,19 @@ public static class MenuSceneBuilder
         look.Button(column, "FreeMoney", "UANG GRATIS", Top, new Vector2(0, -362), new Vector2(320, 68), menu.FreeMoney, Icon.Video, Key.U,
             look.Theme.Positive);
 
-        var bar = look.Panel(canvas, "Shortcuts", BottomRight, new Vector2(-24, 24), new Vector2(600, 104)).Owner;
-        (string Name, Icon Icon, Action Click, Key Key)[] icons =
+        var bar = look.Panel(content, "Shortcuts", BottomRight, new Vector2(-24, 24), new Vector2(600, 118)).Owner;
+        (string Name, string Caption, Icon Icon, Action Click, Key Key)[] icons =
         [
-            ("Gallery", Icon.Picture, menu.TombolGallery, Key.F2), ("Music", Icon.Music, menu.TombolMP3, Key.F3),
-            ("Video", Icon.Video, menu.TombolVideo, Key.F4), ("About", Icon.Info, menu.TombolAbout, Key.F5),
-            ("Rate", Icon.Play, menu.TombolRate, Key.F6), ("Reset", Icon.Close, menu.konfirmasi, Key.Delete),
+            ("Gallery", "Galeri", Icon.Picture, menu.TombolGallery, Key.F2), ("Music", "Musik", Icon.Music, menu.TombolMP3, Key.F3),
+            ("Video", "Video", Icon.Video, menu.TombolVideo, Key.F4), ("About", "Tentang", Icon.Info, menu.TombolAbout, Key.F5),
+            ("Rate", "Nilai", Icon.Play, menu.TombolRate, Key.F6), ("Reset", "Reset", Icon.Close, menu.konfirmasi, Key.Delete),
         ];
         for (int i = 0; i < icons.Length; i++)
-            look.IconButton(bar, icons[i].Name, icons[i].Icon, Left, new Vector2(16 + i * 96, 0), 80, icons[i].Click, icons[i].Key);
-        look.Label(canvas, "Hint", "Galeri · Musik · Video · Tentang · Nilai · Reset", BottomRight, new Vector2(-24, 132), new Vector2(600, 28),
-            look.Theme.SmallSize - 2, TextAlign.MiddleCenter, look.Theme.TextMuted);
+        {
+            look.IconButton(bar, icons[i].Name, icons[i].Icon, TopLeft, new Vector2(24 + i * 96, -10), 72, icons[i].Click, icons[i].Key);
+            look.Label(bar, icons[i].Name + " caption", icons[i].Caption, TopLeft, new Vector2(12 + i * 96, -84), new Vector2(96, 26),
+                look.Theme.SmallSize - 3, color: look.Theme.TextMuted);
+        }
 
         var confirm = look.Canvas(scene, "Konfirmasi", 32, shown: false).Owner;
         menu.Konfirmasi = confirm;
@@ -92,32 +98,35 @@ public static class MenuSceneBuilder
     {
         var canvas = look.Canvas(scene, "CanvasSettings", 5, shown: false).Owner;
         menu.CanvasSettings = canvas;
-        var sheet = look.Sheet(canvas, "PENGATURAN", new Vector2(900, 600), menu.TombolHome);
-        Row(look, sheet, 0, "Kemudi", "Setir", [("Tombol", menu.SetirTombol), ("Tilt", menu.SetirTilt), ("Kiri", menu.SetirKiri)]);
-        Row(look, sheet, 1, "Grafis", "Graphic", [("Low", menu.GraphicLow), ("Medium", menu.GraphicMedium), ("High", menu.GraphicHigh)]);
-        Row(look, sheet, 2, "Lalu lintas", "Traffic", [("Low", menu.TrafficLow), ("Medium", menu.TrafficMedium), ("High", menu.TrafficHigh)]);
-        Row(look, sheet, 3, "Waktu", "daynight", [("Siang", () => menu.daynight(0)), ("Malam", () => menu.daynight(1))]);
-        Row(look, sheet, 4, "Template", "Template",
-            [("Tidak", () => menu.PilihTemplate(0)), ("1", () => menu.PilihTemplate(1)), ("2", () => menu.PilihTemplate(2)), ("3", () => menu.PilihTemplate(3))]);
+        var sheet = look.Sheet(canvas, "PENGATURAN", new Vector2(900, 580), menu.TombolHome);
+        // Empty texts mean what gameplay makes of them: the on-screen wheel, medium graphics and traffic.
+        Row(look, sheet, 0, "Kemudi", "Setir", "Kiri", [("Tombol", "Tombol", menu.SetirTombol), ("Miring", "Tilt", menu.SetirTilt), ("Setir", "Kiri", menu.SetirKiri)]);
+        Row(look, sheet, 1, "Grafis", "Graphic", "Medium", [("Rendah", "Low", menu.GraphicLow), ("Sedang", "Medium", menu.GraphicMedium), ("Tinggi", "High", menu.GraphicHigh)]);
+        Row(look, sheet, 2, "Lalu lintas", "Traffic", "Medium", [("Sepi", "Low", menu.TrafficLow), ("Sedang", "Medium", menu.TrafficMedium), ("Ramai", "High", menu.TrafficHigh)]);
+        Row(look, sheet, 3, "Waktu", "daynight", "", [("Siang", "0", () => menu.daynight(0)), ("Malam", "1", () => menu.daynight(1))]);
+        Row(look, sheet, 4, "Template", "Template", "",
+            [("Tidak", "0", () => menu.PilihTemplate(0)), ("1", "1", () => menu.PilihTemplate(1)), ("2", "2", () => menu.PilihTemplate(2)), ("3", "3", () => menu.PilihTemplate(3))]);
     }
 
-    private static void Row(MenuLook look, SceneObject sheet, int index, string caption, string key, (string Text, Action Click)[] choices)
+    private static void Row(MenuLook look, SceneObject sheet, int index, string caption, string key, string fallback,
+        (string Text, string Value, Action Click)[] choices)
     {
-        float y = -110 - index * 92;
+        const float left = 250, width = 600, gap = 12;
+        float y = -104 - index * 90;
         look.Label(sheet, caption, caption, TopLeft, new Vector2(40, y), new Vector2(200, 64), look.Theme.BodySize, TextAlign.MiddleLeft);
         var marks = sheet.AddComponent<SettingChoice>();
         marks.Key = key;
+        marks.Default = fallback;
+        marks.IsNumber = key is "daynight" or "Template";
         marks.Highlight = Highlight;
         marks.Normal = look.Theme.Button;
-        float width = MathF.Min(180, 600f / choices.Length - 12);
+        float each = (width - gap * (choices.Length - 1)) / choices.Length;
         for (int i = 0; i < choices.Length; i++)
         {
-            var button = look.Button(sheet, caption + " " + choices[i].Text, choices[i].Text, TopLeft, new Vector2(250 + i * (width + 12), y),
-                new Vector2(width, 64), choices[i].Click);
-            bool number = key is "daynight" or "Template";
-            marks.Options.Add((number ? (i).ToString(System.Globalization.CultureInfo.InvariantCulture) : choices[i].Text, button.GetComponent<Image>()!));
+            var button = look.Button(sheet, caption + " " + choices[i].Value, choices[i].Text, TopLeft, new Vector2(left + i * (each + gap), y),
+                new Vector2(each, 64), choices[i].Click);
+            marks.Options.Add((choices[i].Value, button.GetComponent<Image>()!));
         }
-        marks.IsNumber = key is "daynight" or "Template";
     }
 
     private static void BuildAbout(Scene scene, MenuLook look, MenuManager menu)

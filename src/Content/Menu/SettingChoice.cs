@@ -9,6 +9,9 @@ public sealed class SettingChoice : Behaviour
 {
     public string Key = "";
     public bool IsNumber;
+
+    /// <summary>The option that an empty stored text means, as gameplay reads it.</summary>
+    public string Default = "";
     public Color Highlight, Normal;
     public readonly List<(string Value, Image Background)> Options = [];
 
@@ -19,8 +22,10 @@ public sealed class SettingChoice : Behaviour
         {
             bool chosen = IsNumber
                 ? Options[i].Value.Length == 1 && settings.GetInt(Key) == Options[i].Value[0] - '0'
-                : settings.GetString(Key) == Options[i].Value;
+                : Shown(settings.GetString(Key)) == Options[i].Value;
             Options[i].Background.Color = chosen ? Highlight : Normal;
         }
     }
+
+    private string Shown(string stored) => stored.Length == 0 ? Default : stored;
 }

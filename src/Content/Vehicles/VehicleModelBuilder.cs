@@ -55,8 +55,9 @@ public static class VehicleModelBuilder
         Lamp(root, VehicleParts.LampBrake, new Color(0.85f, 0.08f, 0.06f), Pair(new Vector3(0.22f, 0.14f, 0.06f), halfW - 0.25f, lampY, -halfL - 0.02f));
         Lamp(root, VehicleParts.IndicatorLeft, new Color(1f, 0.6f, 0.1f), Corners(-halfW + 0.08f, lampY + 0.16f, halfL));
         Lamp(root, VehicleParts.IndicatorRight, new Color(1f, 0.6f, 0.1f), Corners(halfW - 0.08f, lampY + 0.16f, halfL));
-        Lamp(root, VehicleParts.Strobe, new Color(0.2f, 0.45f, 1f), [(MeshFactory.Box(new Vector3(0.9f, 0.12f, 0.25f)),
-            Matrix4x4.CreateTranslation(0, vehicle.Height + 0.06f, halfL - 0.6f))]);
+        // Strobes sit flush on the front face above the windscreen, one each side of the route sign, as on Javanese buses.
+        float strobeY = vehicle.Height - 0.14f;
+        Lamp(root, VehicleParts.Strobe, new Color(0.16f, 0.30f, 0.62f), Pair(new Vector3(0.26f, 0.1f, 0.05f), halfW - 0.32f, strobeY, halfL + 0.02f));
 
         float screenBottom = clearance + deckHeight * 0.47f;
         Wiper(root, VehicleParts.WiperLeft, new Vector3(-halfW * 0.45f, screenBottom, halfL + 0.05f), deckHeight * 0.3f);

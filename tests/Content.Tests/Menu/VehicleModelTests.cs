@@ -29,6 +29,24 @@ public class VehicleModelTests
         Assert.True(eye.X > 0 && eye.Y > 1f && eye.Y < vehicle.Height && eye.Z > 0, "the driver sits on the right, high up, in front");
     }
 
+    [Theory]
+    [MemberData(nameof(Vehicles))]
+    public void Lamps_strobes_and_the_steering_wheel_sit_on_or_inside_the_body_never_above_the_roof(int index)
+    {
+        var vehicle = VehicleCatalog.All[index];
+        var model = VehicleModelBuilder.Build(vehicle, new VehicleLook(vehicle));
+        var body = Extent(Part(model, VehicleParts.Body));
+        const float skin = 0.1f;
+
+        foreach (var name in VehicleParts.Lamps.Append(VehicleParts.SteeringWheel))
+        {
+            var (min, max) = Extent(Part(model, name));
+            Assert.True(min.X >= body.Min.X - skin && max.X <= body.Max.X + skin, $"{name} sticks out sideways");
+            Assert.True(min.Y >= body.Min.Y - skin && max.Y <= body.Max.Y, $"{name} rises above the roof or hangs below the body");
+            Assert.True(min.Z >= body.Min.Z - skin && max.Z <= body.Max.Z + skin, $"{name} sticks out in front or behind");
+        }
+    }
+
     [Fact]
     public void Lamp_materials_belong_to_one_copy_so_lighting_one_vehicle_leaves_the_others_dark()
     {
@@ -58,6 +76,21 @@ public class VehicleModelTests
             Assert.True(all[i].Length >= all[i - 1].Length);
         }
         Assert.InRange(all[4].Length, 11.5f, 12.5f);
+    }
+
+    private static (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) Extent(SceneObject part)
+    {
+        var mesh = part.GetComponent<MeshFilter>()!.SharedMesh!;
+        var toVehicle = part.Transform.LocalToWorld;
+        var min = new System.Numerics.Vector3(float.MaxValue);
+        var max = new System.Numerics.Vector3(float.MinValue);
+        foreach (var v in mesh.Vertices)
+        {
+            var p = System.Numerics.Vector3.Transform(v, toVehicle);
+            min = System.Numerics.Vector3.Min(min, p);
+            max = System.Numerics.Vector3.Max(max, p);
+        }
+        return (min, max);
     }
 
     private static SceneObject Part(SceneObject root, string name)
