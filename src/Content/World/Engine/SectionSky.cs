@@ -12,7 +12,8 @@ namespace LintasJawa.Content.World;
 /// </summary>
 public sealed class SectionSky : Behaviour
 {
-    public static readonly Vector3 SunAngles = new(50f, -30f, 0f);
+    /// <summary>A high sun from the north-east, as near the equator in the dry season.</summary>
+    public static readonly Vector3 SunAngles = new(60f, 225f, 0f);
 
     private RenderSettings? _settings;
     private Runtime? _runtime;
@@ -24,7 +25,8 @@ public sealed class SectionSky : Behaviour
     /// <summary>The directional light on this object, switched on only while no other sun shines.</summary>
     public Light? Sun { get; set; }
 
-    public float AmbientIntensity { get; set; } = 0.6f;
+    /// <summary>Light in the shade while this section's sky is up: near grey, so shaded walls do not turn blue.</summary>
+    public Color Ambient { get; set; } = new(0.5f, 0.52f, 0.56f);
 
     public bool OwnsSky => _ownsSky;
 
@@ -73,7 +75,8 @@ public sealed class SectionSky : Behaviour
             if (_settings.Skybox == null)
             {
                 _settings.Skybox = Sky;
-                _settings.AmbientIntensity = AmbientIntensity;
+                _settings.AmbientMode = AmbientSource.Color;
+                _settings.AmbientColor = Ambient;
                 _ownsSky = true;
             }
             if (!_settings.Fog)
@@ -96,7 +99,7 @@ public sealed class SectionSky : Behaviour
             if (_ownsSky && _settings.Skybox == Sky)
             {
                 _settings.Skybox = null;
-                _settings.AmbientIntensity = 1f;
+                _settings.AmbientMode = AmbientSource.Sky;
             }
             if (_ownsFog) _settings.Fog = false;
         }
