@@ -11,7 +11,7 @@ public static class Program
     {
         ["frame-loop"] = ("frame-loop overhead with 10,000 behaviours", FrameLoopBench.Run),
         ["physics"] = ("one physics step: 150 traffic cars and the player on a section-sized mesh", PhysicsBench.Run),
-        ["world"] = ("per section: build time, triangles, draw calls, longest load frame", WorldBench.Run),
+        ["world"] = ("per section: build time, triangles, draw calls, longest load frame; --window FROM TO: hand-overs in a window", WorldBench.Run),
     };
 
     public static int Main(string[] args)
