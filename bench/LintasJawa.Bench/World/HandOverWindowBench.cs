@@ -12,7 +12,8 @@ namespace LintasJawa.Bench.World;
 /// <summary>
 /// Drives the hand-overs of a route in a real window: at each trigger the next section loads
 /// asynchronously, the player moves to its arrival and the section left behind unloads, as the
-/// gameplay does it. Prints the longest frame of each hand-over and the draw calls per frame.
+/// gameplay does it. Prints the longest frame of each hand-over (and when it came: loading,
+/// activation, unload or streaming), the draw calls per frame and a steady frame before it.
 /// Needs a display (Xvfb is fine).
 /// </summary>
 public static class HandOverWindowBench
@@ -52,7 +53,7 @@ public static class HandOverWindowBench
         string current = city.Section;
         Place(player, eye, city.Terminal.Position, city.Terminal.Heading);
         Load(runtime, current, Frame);
-        Console.WriteLine($"{"hand-over",-22} {"longest ms",10} {"frames",7} {"draws/frame",12} {"steady ms",10}");
+        Console.WriteLine($"{"hand-over",-22} {"longest ms",10} {"frames",7} {"draws/frame",12} {"steady ms",10} {"longest at",12}");
         foreach (var step in route.HandOvers)
         {
             var h = step.HandOver;
@@ -66,21 +67,29 @@ public static class HandOverWindowBench
             for (int i = 0; i < 30; i++) steady += Frame();
 
             double longest = 0;
+            string worstAt = "";
             int frames = 0;
             long draws = 0;
             var op = runtime.Scenes.LoadAsync(h.To, SceneLoadMode.Additive);
-            while (!op.IsDone) { longest = System.Math.Max(longest, Frame()); frames++; draws += backend.LastDrawCalls; }
+            while (!op.IsDone)
+            {
+                double ms = Frame();
+                if (ms > longest) { longest = ms; worstAt = op.IsDone ? "activation" : "loading"; }
+                frames++;
+                draws += backend.LastDrawCalls;
+            }
             Place(player, eye, h.Arrival.Position, h.Arrival.Heading);
             runtime.Scenes.UnloadAsync(current);
             var next = Streamer(runtime, h.To);
             for (int i = 0; i < 120 || !(next?.IsSettled ?? true); i++)
             {
-                longest = System.Math.Max(longest, Frame());
+                double ms = Frame();
+                if (ms > longest) { longest = ms; worstAt = i == 0 ? "unload" : i < 3 ? $"unload+{i}" : "streaming"; }
                 frames++;
                 draws += backend.LastDrawCalls;
                 if (i > 2000) break;
             }
-            Console.WriteLine($"{step.From + " > " + h.To,-22} {longest,10:0.0} {frames,7} {draws / (double)frames,12:0.0} {steady / 30,10:0.0}");
+            Console.WriteLine($"{step.From + " > " + h.To,-22} {longest,10:0.0} {frames,7} {draws / (double)frames,12:0.0} {steady / 30,10:0.0} {worstAt,12}");
             current = h.To;
         }
         runtime.Quit();
