@@ -28,9 +28,6 @@ public sealed class SectionSky : Behaviour
     /// <summary>Light in the shade while this section's sky is up: near grey, so shaded walls do not turn blue.</summary>
     public Color Ambient { get; set; } = new(0.5f, 0.52f, 0.56f);
 
-    public bool OwnsSky => _ownsSky;
-
-    public bool OwnsSun => Sun is { Enabled: true };
 
     /// <summary>A sky object with its (switched off) sun, not yet in any scene.</summary>
     public static SceneObject Create(string name = "Langit")
@@ -55,7 +52,7 @@ public sealed class SectionSky : Behaviour
 
     protected override void OnDisabled()
     {
-        bool sky = _ownsSky, fog = _ownsFog, sun = OwnsSun;
+        bool sky = _ownsSky, fog = _ownsFog, sun = Sun is { Enabled: true };
         Release();
         if ((!sky && !fog && !sun) || _runtime is not { } runtime) return;
         foreach (var other in runtime.FindObjectsOfType<SectionSky>())
