@@ -7,13 +7,24 @@ using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Bench.World;
 
-/// <summary>Per section: mesh build time, the longest frame of an asynchronous load, triangles, draw calls after merging, objects.</summary>
+/// <summary>
+/// Per section, headless with physics: mesh build time (worker), the longest frame of an
+/// asynchronous load until its collision has streamed in (no player: every tile), the unload,
+/// triangles, draw calls after merging, objects. With --window [FROM TO]: the hand-overs of a
+/// route in a real window.
+/// </summary>
 public static class WorldBench
 {
     public static void Run(string[] args)
     {
+        int window = Array.IndexOf(args, "--window");
+        if (window >= 0)
+        {
+            HandOverWindowBench.Run(args.Length > window + 1 ? args[window + 1] : "Jakarta", args.Length > window + 2 ? args[window + 2] : "Banyuwangi");
+            return;
+        }
         var world = WorldLoader.LoadShipped().RequireWorld();
-        Console.WriteLine($"{"section",-10} {"mesh ms",8} {"worst frame ms",15} {"frames",7} {"triangles",10} {"draws",6} {"collision tris",15} {"objects",8}");
+        Console.WriteLine($"{"section",-10} {"mesh ms",8} {"worst frame ms",15} {"frames",7} {"unload ms",10} {"triangles",10} {"draws",6} {"collision tris",15} {"objects",8}");
         foreach (var section in world.Sections)
         {
             var sw = Stopwatch.StartNew();
@@ -34,7 +45,7 @@ public static class WorldBench
                 var f = Stopwatch.StartNew();
                 host.RunFrames(1);
                 double ms = f.Elapsed.TotalMilliseconds;
-                if (ms > worst) { worst = ms; Console.Write($"[{frames}:{ms:0.0}]"); }
+                worst = System.Math.Max(worst, ms);
                 frames++;
                 if (!op.IsDone) Thread.Sleep(16);
             }
@@ -43,8 +54,8 @@ public static class WorldBench
             var un = Stopwatch.StartNew();
             host.Runtime.Scenes.UnloadAsync(section.Name);
             host.RunFrames(2);
-            Console.Write($"(unload {un.Elapsed.TotalMilliseconds:0.0})");
-            Console.WriteLine($"{section.Name,-10} {meshMs,8:0.0} {worst,15:0.0} {frames,7} {meshes.TriangleCount,10:N0} {meshes.DrawCalls,6} {meshes.Collision.TriangleCount,15:N0} {objects,8:N0}");
+            double unload = un.Elapsed.TotalMilliseconds;
+            Console.WriteLine($"{section.Name,-10} {meshMs,8:0.0} {worst,15:0.0} {frames,7} {unload,10:0.0} {meshes.TriangleCount,10:N0} {meshes.DrawCalls,6} {meshes.Collision.TriangleCount,15:N0} {objects,8:N0}");
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed class EngineWorld : IDisposable
 
     public Scene Play => Runtime.Scenes.GetScene("Play")!;
 
-    /// <summary>Loads the section additively and runs until its collision has settled around the player (or everywhere without one).</summary>
+    /// <summary>Loads the section additively and runs until it shows every part and its collision has settled around the player (or everywhere without one).</summary>
     public Scene Load(string section)
     {
         var op = Runtime.Scenes.LoadAsync(section, SceneLoadMode.Additive);
@@ -39,7 +39,9 @@ public sealed class EngineWorld : IDisposable
         Assert.True(Host.RunUntil(() => op.IsDone, 50_000_000));
         var scene = Runtime.Scenes.GetScene(section)!;
         var streamer = Streamer(scene);
-        Assert.True(Host.RunUntil(() => streamer.IsSettled, 2_000));
+        DrawnReveal? reveal = null;
+        scene.Walk(o => reveal ??= o.GetComponent<DrawnReveal>());
+        Assert.True(Host.RunUntil(() => streamer.IsSettled && reveal!.IsComplete, 2_000));
         return scene;
     }
 

@@ -13,7 +13,7 @@ namespace LintasJawa.Content.World;
 public sealed class CollisionStreamer : Behaviour
 {
     /// <summary>Triangles added per frame at most (one tile always goes, however big).</summary>
-    public const int TrianglesPerFrame = 400;
+    public const int TrianglesPerFrame = 250;
 
     /// <summary>Taking triangles out of the physics world costs about a fifth of putting them in.</summary>
     private const int RemovalShare = 5;

@@ -34,9 +34,12 @@ internal static class SectionGeometry
         foreach (var (surface, mesh) in model.Parts)
         {
             if (!materials.TryGetValue(surface, out var material)) materials[surface] = material = SurfaceMaterials.Create(surface);
+            var part = Child(drawn, $"{surface} {made++}");
+            part.SetActive(false);
             // Ground and water lie flat under everything: their shadows would fall on nothing.
-            Child(drawn, $"{surface} {made++}").AddMesh(mesh, material).CastShadows = surface is not (Surface.Ground or Surface.Water or Surface.Marking or Surface.Asphalt);
+            part.AddMesh(mesh, material).CastShadows = surface is not (Surface.Ground or Surface.Water or Surface.Marking or Surface.Asphalt);
         }
+        drawn.AddComponent<DrawnReveal>();
         yield return 0.2f;
 
         var collision = Child(root, CollisionName);

@@ -11,7 +11,7 @@ namespace LintasJawa.Content.World;
 public sealed class SectionModel
 {
     /// <summary>Triangles per collision tile at most: adding one to the physics world costs a few milliseconds.</summary>
-    public const int TileTriangles = 400;
+    public const int TileTriangles = 250;
 
     private SectionModel(SectionMeshes source) => Source = source;
 

@@ -12,7 +12,8 @@ namespace LintasJawa.Content.World;
 /// </summary>
 public sealed class SectionSky : Behaviour
 {
-    public static readonly Vector3 SunAngles = new(50f, -30f, 0f);
+    /// <summary>A high sun from the north-east, as near the equator in the dry season.</summary>
+    public static readonly Vector3 SunAngles = new(60f, 225f, 0f);
 
     private RenderSettings? _settings;
     private Runtime? _runtime;
@@ -24,11 +25,9 @@ public sealed class SectionSky : Behaviour
     /// <summary>The directional light on this object, switched on only while no other sun shines.</summary>
     public Light? Sun { get; set; }
 
-    public float AmbientIntensity { get; set; } = 0.6f;
+    /// <summary>Light in the shade while this section's sky is up: near grey, so shaded walls do not turn blue.</summary>
+    public Color Ambient { get; set; } = new(0.5f, 0.52f, 0.56f);
 
-    public bool OwnsSky => _ownsSky;
-
-    public bool OwnsSun => Sun is { Enabled: true };
 
     /// <summary>A sky object with its (switched off) sun, not yet in any scene.</summary>
     public static SceneObject Create(string name = "Langit")
@@ -53,7 +52,7 @@ public sealed class SectionSky : Behaviour
 
     protected override void OnDisabled()
     {
-        bool sky = _ownsSky, fog = _ownsFog, sun = OwnsSun;
+        bool sky = _ownsSky, fog = _ownsFog, sun = Sun is { Enabled: true };
         Release();
         if ((!sky && !fog && !sun) || _runtime is not { } runtime) return;
         foreach (var other in runtime.FindObjectsOfType<SectionSky>())
@@ -73,7 +72,8 @@ public sealed class SectionSky : Behaviour
             if (_settings.Skybox == null)
             {
                 _settings.Skybox = Sky;
-                _settings.AmbientIntensity = AmbientIntensity;
+                _settings.AmbientMode = AmbientSource.Color;
+                _settings.AmbientColor = Ambient;
                 _ownsSky = true;
             }
             if (!_settings.Fog)
@@ -96,7 +96,7 @@ public sealed class SectionSky : Behaviour
             if (_ownsSky && _settings.Skybox == Sky)
             {
                 _settings.Skybox = null;
-                _settings.AmbientIntensity = 1f;
+                _settings.AmbientMode = AmbientSource.Sky;
             }
             if (_ownsFog) _settings.Fog = false;
         }

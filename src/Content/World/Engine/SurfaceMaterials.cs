@@ -11,8 +11,6 @@ public static class SurfaceMaterials
     public static Material Create(Surface surface) => surface switch
     {
         Surface.Water => new Material(Shader.Water, "Water") { Transparent = true },
-        // Signs are read from either side of the road; their boards are thin.
-        Surface.Sign => new Material(Shader.Lit, "Sign") { DoubleSided = true },
         _ => new Material(Shader.Lit, surface.ToString()),
     };
 
