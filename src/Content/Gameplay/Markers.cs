@@ -1,6 +1,7 @@
 using System.Numerics;
 using LintasJawa.Content.World;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Content.Gameplay;
@@ -12,6 +13,7 @@ public static class Markers
     {
         var root = new SceneObject("StartPoint");
         Gate(root, new Color(0.2f, 0.7f, 0.35f));
+        StandingPad(root);
         return root;
     });
 
@@ -22,6 +24,17 @@ public static class Markers
         Gate(root, new Color(0.95f, 0.6f, 0.1f));
         return root;
     });
+
+    // The vehicle is placed at the start before the first section has loaded: a hidden pad just under
+    // the road holds it there until the section's own ground takes over.
+    private static void StandingPad(SceneObject root)
+    {
+        var pad = new SceneObject("Landasan");
+        pad.Transform.SetParent(root.Transform, false);
+        var box = pad.AddComponent<BoxCollider>();
+        box.Size = new Vector3(40f, 1f, 40f);
+        box.Center = new Vector3(0f, -0.55f, 0f);
+    }
 
     // Two posts and a banner, wide enough for a bus to pass under.
     private static void Gate(SceneObject root, Color colour)

@@ -102,4 +102,19 @@ public class GameplaySceneTests
         Assert.True(gm.ReverseGear);
         Assert.Same(gm.Parking_On, gm.ParkingTarget.Sprite);
     }
+
+    [Theory]
+    [InlineData("Jakarta")]
+    [InlineData("Banyuwangi")]
+    public void The_vehicle_waits_on_its_start_until_the_first_section_has_loaded(string origin)
+    {
+        using var w = new GameplayWorld();
+        w.Runtime.Settings.SetString("KotaAsal", origin);
+        w.Open();
+        var start = w.Runtime.Find(origin)!.Transform.Position;
+        w.RunUntilDriving();
+        w.Host.RunSeconds(3f);
+        var at = w.Player.Transform.Position;
+        Assert.True(MathF.Abs(at.Y - start.Y) < 2f, $"the vehicle stands at {at}, its start is {start}");
+    }
 }
