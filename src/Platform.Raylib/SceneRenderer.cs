@@ -9,7 +9,12 @@ using Mesh = LintasJawa.Platform.Rendering.Mesh;
 
 namespace LintasJawa.Platform.Raylib;
 
-/// <summary>Draws the camera views of a frame: clear, sky, opaque items nearest first, transparent items farthest first.</summary>
+/// <summary>
+/// Draws the camera views of a frame: clear; the opaque items' depth alone, then their colour,
+/// so each visible pixel is shaded once (on a software rasteriser shading is most of a frame);
+/// the sky only where nothing opaque stands; transparent items farthest first. Opaque items that
+/// share a mesh and a material are drawn instanced.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int CullBack = 1;
@@ -17,18 +22,31 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly ShaderProgram _lit;
     private readonly ShaderProgram _unlit;
+    private readonly ShaderProgram _depth;
+    private readonly ShaderProgram _litInstanced;
+    private readonly ShaderProgram _unlitInstanced;
+    private readonly ShaderProgram _depthInstanced;
     private readonly ShaderProgram _sky;
+    private readonly ShaderProgram[] _meshPrograms;
+    private readonly OpaqueRuns _runs = new();
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
     private readonly Mesh _skyBox = MeshFactory.Box(Vector3.One, "Sky box");
     private readonly Vector4[] _lampPosition = new Vector4[ShaderSources.MaxLamps];
     private readonly Vector4[] _lampColor = new Vector4[ShaderSources.MaxLamps];
     private readonly Vector4[] _lampDirection = new Vector4[ShaderSources.MaxLamps];
+    private readonly StageClock _stages;
 
-    public SceneRenderer(Logger log)
+    public SceneRenderer(Logger log, StageClock stages)
     {
-        _lit = new ShaderProgram("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment);
-        _unlit = new ShaderProgram("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        _stages = stages;
+        _lit = new ShaderProgram("lit", ShaderSources.MeshVertex(false), ShaderSources.LitFragment);
+        _unlit = new ShaderProgram("unlit", ShaderSources.MeshVertex(false), ShaderSources.UnlitFragment);
+        _depth = new ShaderProgram("depth", ShaderSources.MeshVertex(false), ShaderSources.DepthFragment);
+        _litInstanced = new ShaderProgram("lit instanced", ShaderSources.MeshVertex(true), ShaderSources.LitFragment, instanced: true);
+        _unlitInstanced = new ShaderProgram("unlit instanced", ShaderSources.MeshVertex(true), ShaderSources.UnlitFragment, instanced: true);
+        _depthInstanced = new ShaderProgram("depth instanced", ShaderSources.MeshVertex(true), ShaderSources.DepthFragment, instanced: true);
+        _meshPrograms = new[] { _lit, _unlit, _depth, _litInstanced, _unlitInstanced, _depthInstanced };
         _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _meshes = new GpuMeshes(log);
         _textures = new GpuTextures(log);
@@ -72,20 +90,32 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(RaylibMatrices.ToRaylib(view.View));
 
-        if (view.Sky != null) DrawSky(frame, view);
+        _stages.Mark(FrameStage.Clear);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(view.InvertCulling ? CullFront : CullBack);
-        SetViewUniforms(_lit, frame, view);
-        SetViewUniforms(_unlit, frame, view);
+        foreach (var p in _meshPrograms) SetViewUniforms(p, frame, view);
 
-        var opaque = view.Opaque.Items;
-        for (int i = 0; i < opaque.Length; i++) DrawItem(frame, view, opaque[i]);
+        // Opaque means unblended: what lies behind never shows through.
+        _runs.Build(view.Opaque.Items);
+        Rlgl.DisableColorBlend();
+        Rlgl.ColorMask(false, false, false, false);
+        DrawRuns(depthOnly: true);
+        _stages.Mark(FrameStage.DepthPrePass);
+        Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
+        DrawRuns(depthOnly: false);
+        Rlgl.EnableColorBlend();
+        _stages.Mark(FrameStage.Opaque);
+
+        if (view.Sky != null) DrawSky(frame, view);
+        _stages.Mark(FrameStage.Sky);
+
         var transparent = view.Transparent.Items;
-        for (int i = 0; i < transparent.Length; i++) DrawItem(frame, view, transparent[i]);
+        for (int i = 0; i < transparent.Length; i++) DrawItem(transparent[i]);
         Rlgl.EnableDepthMask();
+        _stages.Mark(FrameStage.Transparent);
 
         Rlgl.SetCullFace(CullBack);
         Rlgl.DrawRenderBatchActive();
@@ -102,8 +132,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        _lit.Dispose();
-        _unlit.Dispose();
+        foreach (var p in _meshPrograms) p.Dispose();
         _sky.Dispose();
     }
 
@@ -140,21 +169,20 @@ internal sealed class SceneRenderer : IDisposable
         s.Set(s.Stars, sky.GetFloat(SkyLooks.StarsName));
         float size = view.Camera.FarClipPlane * 0.5f;
         var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(view.Position);
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         foreach (var part in _meshes.Get(_skyBox)) DrawMesh(part, s.Material, RaylibMatrices.ToRaylib(model));
         DrawCalls++;
-        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void SetViewUniforms(ShaderProgram p, RenderFrame frame, CameraView view)
     {
+        p.Uploaded = null;
         p.Set(p.CameraPosition, view.Position);
         p.Set(p.FogColor, Rgb(frame.FogColor));
         p.Set(p.FogRange, new Vector3(frame.FogStart, frame.FogEnd, frame.Fog ? 1f : 0f));
         p.Set(p.Time, frame.Time);
-        if (p != _lit) return;
+        if (p != _lit && p != _litInstanced) return;
         p.Set(p.AmbientColor, Rgb(frame.Ambient));
         p.Set(p.SunDirection, frame.HasSun ? frame.Sun.Direction : -Vector3.UnitY);
         p.Set(p.SunColor, frame.HasSun ? Rgb(frame.Sun.Color) : Vector3.Zero);
@@ -172,18 +200,38 @@ internal sealed class SceneRenderer : IDisposable
         p.Set(p.LampDirection, _lampDirection.AsSpan(0, n));
     }
 
-    private unsafe void DrawItem(RenderFrame frame, CameraView view, in DrawItem item)
+    private void DrawRuns(bool depthOnly)
+    {
+        var items = _runs.Items;
+        for (int r = 0; r < _runs.RunCount; r++)
+        {
+            var run = _runs.Run(r);
+            ref readonly var first = ref items[run.Start];
+            if (run.Count == 1)
+            {
+                if (depthOnly) DrawItemWith(_depth, first);
+                else DrawItem(first);
+                continue;
+            }
+            var p = depthOnly ? _depthInstanced : first.Material.Shader.Kind == ShaderKind.Unlit ? _unlitInstanced : _litInstanced;
+            Upload(p, first.Material);
+            var transforms = _runs.TransformsOf(run);
+            if (first.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            foreach (var part in _meshes.Get(first.Mesh))
+            {
+                DrawMeshInstanced(part, p.Material, transforms, run.Count);
+                DrawCalls++;
+            }
+            if (first.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawItem(in DrawItem item) => DrawItemWith(item.Material.Shader.Kind == ShaderKind.Unlit ? _unlit : _lit, item);
+
+    private void DrawItemWith(ShaderProgram p, in DrawItem item)
     {
         var m = item.Material;
-        var p = m.Shader.Kind == ShaderKind.Unlit ? _unlit : _lit;
-        var maps = p.Material.Maps;
-        maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(m.MainTexture);
-        maps[(int)MaterialMapIndex.Emission].Texture = _textures.Get(m.EmissionMap);
-        p.Set(p.BaseColor, m.Color.ToVector4());
-        p.Set(p.EmissionColor, m.EmissionColor.ToVector4());
-        p.Set(p.MainScaleOffset, SamplingOf(m.MainTextureScaleOffset, m.MainTexture));
-        p.Set(p.EmissionScaleOffset, SamplingOf(m.EmissionMapScaleOffset, m.EmissionMap));
-        p.Set(p.Waves, m.Shader.Kind == ShaderKind.Water ? 1f : 0f);
+        Upload(p, m);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         var model = RaylibMatrices.ToRaylib(item.LocalToWorld);
         foreach (var part in _meshes.Get(item.Mesh))
@@ -192,6 +240,22 @@ internal sealed class SceneRenderer : IDisposable
             DrawCalls++;
         }
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Material uniforms and textures of M, skipped while the program last drew M in this view.</summary>
+    private unsafe void Upload(ShaderProgram p, Material m)
+    {
+        if (ReferenceEquals(p.Uploaded, m)) return;
+        p.Uploaded = m;
+        var maps = p.Material.Maps;
+        maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(m.MainTexture);
+        maps[(int)MaterialMapIndex.Emission].Texture = _textures.Get(m.EmissionMap);
+        p.Set(p.BaseColor, m.Color.ToVector4());
+        p.Set(p.EmissionColor, m.EmissionColor.ToVector4());
+        p.Set(p.MainScaleOffset, SamplingOf(m.MainTextureScaleOffset, m.MainTexture));
+        p.Set(p.EmissionScaleOffset, SamplingOf(m.EmissionMapScaleOffset, m.EmissionMap));
+        p.Set(p.Waves, m.Shader.Kind == ShaderKind.Water ? 1f : 0f);
+        p.Set(p.Textured, m.MainTexture != null ? 1f : 0f);
     }
 
     /// <summary>
