@@ -41,9 +41,11 @@ internal static class ShaderSources
             mat3 normalMatrix = mat3(matNormal);
         #endif
             vec3 p = vertexPosition;
-            vec3 world = vec3(model * vec4(p, 1.0));
-            float swell = waves * 0.08 * (sin(world.x * 0.35 + time * 1.3) + sin(world.z * 0.27 + time * 0.9));
-            p.y += swell;
+            if (waves > 0.0)
+            {
+                vec3 world = vec3(model * vec4(p, 1.0));
+                p.y += waves * 0.08 * (sin(world.x * 0.35 + time * 1.3) + sin(world.z * 0.27 + time * 0.9));
+            }
             fragPosition = vec3(model * vec4(p, 1.0));
             fragUv = vertexTexCoord * mainScaleOffset.xy + mainScaleOffset.zw;
             fragEmissionUv = vertexTexCoord * emissionScaleOffset.xy + emissionScaleOffset.zw;
