@@ -28,7 +28,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderProgram _depthInstanced;
     private readonly ShaderProgram _sky;
     private readonly ShaderProgram[] _meshPrograms;
-    private readonly OpaqueRuns _runs = new();
+    private readonly InstanceRuns _runs = new();
+    private Matrix4x4[] _transforms = new Matrix4x4[64];
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
     private readonly Mesh _skyBox = MeshFactory.Box(Vector3.One, "Sky box");
@@ -215,7 +216,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             var p = depthOnly ? _depthInstanced : first.Material.Shader.Kind == ShaderKind.Unlit ? _unlitInstanced : _litInstanced;
             Upload(p, first.Material);
-            var transforms = _runs.TransformsOf(run);
+            var transforms = TransformsOf(items.Slice(run.Start, run.Count));
             if (first.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             foreach (var part in _meshes.Get(first.Mesh))
             {
@@ -224,6 +225,14 @@ internal sealed class SceneRenderer : IDisposable
             }
             if (first.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    /// <summary>The model matrices of ITEMS in raylib's layout, in a buffer reused by every run.</summary>
+    private Matrix4x4[] TransformsOf(ReadOnlySpan<DrawItem> items)
+    {
+        if (_transforms.Length < items.Length) _transforms = new Matrix4x4[System.Math.Max(items.Length, _transforms.Length * 2)];
+        for (int i = 0; i < items.Length; i++) _transforms[i] = RaylibMatrices.ToRaylib(items[i].LocalToWorld);
+        return _transforms;
     }
 
     private void DrawItem(in DrawItem item) => DrawItemWith(item.Material.Shader.Kind == ShaderKind.Unlit ? _unlit : _lit, item);

@@ -54,6 +54,16 @@ public static class RenderBench
 
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
+        if (options.Capture != null)
+        {
+            for (int i = 0; i < Warmup; i++) runtime.Frame(1f / 60f);
+            var shot = rendering.Captures.Capture(options.Capture);
+            runtime.Frame(1f / 60f);
+            Console.WriteLine(shot.Succeeded ? $"captured {options.Capture}" : $"capture failed: {shot.Error}");
+            runtime.Quit();
+            backend.Close();
+            return;
+        }
         for (int i = 0; i < Warmup; i++) Step(runtime, clock, ref last);
 
         backend.Stages.Enabled = options.Profile;
