@@ -127,7 +127,7 @@ public sealed class RaylibBackend : IBackend
         Stages.Mark(FrameStage.Targets);
 
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
+        if (!FirstWindowViewClearsAll(frame, width, height)) ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < frame.ViewCount; i++)
             if (frame.View(i).Target == null) _scene.DrawView(frame, frame.View(i), width, height);
         if (frame.Overlay != null) _overlay.Draw(frame.Overlay);
@@ -140,6 +140,19 @@ public sealed class RaylibBackend : IBackend
     }
 
     public void Dispose() => Close();
+
+    /// <summary>A window camera drawn first over the whole window clears it anyway: clearing it black before would only cost a pass.</summary>
+    private static bool FirstWindowViewClearsAll(RenderFrame frame, int width, int height)
+    {
+        for (int i = 0; i < frame.ViewCount; i++)
+        {
+            var view = frame.View(i);
+            if (view.Target != null) continue;
+            var r = view.PixelRect;
+            return view.Clear != CameraClear.DepthOnly && r.X <= 0 && r.Y <= 0 && r.Right >= width && r.Bottom >= height;
+        }
+        return false;
+    }
 
     private void ApplyPacing(RenderFrame frame)
     {

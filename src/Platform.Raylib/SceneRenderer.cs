@@ -82,7 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         int glY = height - ((int)r.Y + h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, glY, w, h);
-        Clear(view, x, glY, w, h);
+        Clear(view, x, glY, w, h, width, height);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -137,11 +137,19 @@ internal sealed class SceneRenderer : IDisposable
         _sky.Dispose();
     }
 
-    private static void Clear(CameraView view, int x, int y, int w, int h)
+    /// <summary>
+    /// A sky covers every pixel the opaque items leave, so only depth needs clearing under it. A
+    /// view filling its target clears without a scissor, which the rasteriser clears far faster.
+    /// </summary>
+    private static void Clear(CameraView view, int x, int y, int w, int h, int width, int height)
     {
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
-        if (view.Clear == CameraClear.DepthOnly)
+        bool part = x > 0 || y > 0 || x + w < width || y + h < height;
+        if (part)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+        }
+        if (view.Clear == CameraClear.DepthOnly || view.Sky != null)
         {
             // Clearing honours the colour mask: this keeps the picture and clears the depth.
             Rlgl.ColorMask(false, false, false, false);
@@ -154,7 +162,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ClearColor(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), 255);
             Rlgl.ClearScreenBuffers();
         }
-        Rlgl.DisableScissorTest();
+        if (part) Rlgl.DisableScissorTest();
     }
 
     private void DrawSky(RenderFrame frame, CameraView view)
