@@ -21,15 +21,19 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
 
     private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _litLamps;
     private readonly ShaderProgram _unlit;
     private readonly ShaderProgram _depth;
     private readonly ShaderProgram _litInstanced;
+    private readonly ShaderProgram _litLampsInstanced;
     private readonly ShaderProgram _unlitInstanced;
     private readonly ShaderProgram _depthInstanced;
     private readonly ShaderProgram _sky;
     private readonly ShaderProgram[] _meshPrograms;
     private readonly InstanceRuns _runs = new();
     private Matrix4x4[] _transforms = new Matrix4x4[64];
+    private ShaderProgram _litNow;
+    private ShaderProgram _litInstancedNow;
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
     private readonly Mesh _skyBox = MeshFactory.Box(Vector3.One, "Sky box");
@@ -41,13 +45,17 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Logger log, StageClock stages)
     {
         _stages = stages;
-        _lit = new ShaderProgram("lit", ShaderSources.MeshVertex(false), ShaderSources.LitFragment);
+        _lit = new ShaderProgram("lit", ShaderSources.MeshVertex(false), ShaderSources.LitFragment(false));
+        _litLamps = new ShaderProgram("lit with lamps", ShaderSources.MeshVertex(false), ShaderSources.LitFragment(true));
         _unlit = new ShaderProgram("unlit", ShaderSources.MeshVertex(false), ShaderSources.UnlitFragment);
         _depth = new ShaderProgram("depth", ShaderSources.MeshVertex(false), ShaderSources.DepthFragment);
-        _litInstanced = new ShaderProgram("lit instanced", ShaderSources.MeshVertex(true), ShaderSources.LitFragment, instanced: true);
+        _litInstanced = new ShaderProgram("lit instanced", ShaderSources.MeshVertex(true), ShaderSources.LitFragment(false), instanced: true);
+        _litLampsInstanced = new ShaderProgram("lit with lamps instanced", ShaderSources.MeshVertex(true), ShaderSources.LitFragment(true), instanced: true);
         _unlitInstanced = new ShaderProgram("unlit instanced", ShaderSources.MeshVertex(true), ShaderSources.UnlitFragment, instanced: true);
         _depthInstanced = new ShaderProgram("depth instanced", ShaderSources.MeshVertex(true), ShaderSources.DepthFragment, instanced: true);
-        _meshPrograms = new[] { _lit, _unlit, _depth, _litInstanced, _unlitInstanced, _depthInstanced };
+        _meshPrograms = new[] { _lit, _litLamps, _unlit, _depth, _litInstanced, _litLampsInstanced, _unlitInstanced, _depthInstanced };
+        _litNow = _lit;
+        _litInstancedNow = _litInstanced;
         _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _meshes = new GpuMeshes(log);
         _textures = new GpuTextures(log);
@@ -97,6 +105,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(view.InvertCulling ? CullFront : CullBack);
         foreach (var p in _meshPrograms) SetViewUniforms(p, frame, view);
+        _litNow = view.LampCount > 0 ? _litLamps : _lit;
+        _litInstancedNow = view.LampCount > 0 ? _litLampsInstanced : _litInstanced;
 
         // Opaque means unblended: what lies behind never shows through.
         _runs.Build(view.Opaque.Items);
@@ -191,7 +201,7 @@ internal sealed class SceneRenderer : IDisposable
         p.Set(p.FogColor, Rgb(frame.FogColor));
         p.Set(p.FogRange, new Vector3(frame.FogStart, frame.FogEnd, frame.Fog ? 1f : 0f));
         p.Set(p.Time, frame.Time);
-        if (p != _lit && p != _litInstanced) return;
+        if (p == _unlit || p == _unlitInstanced || p == _depth || p == _depthInstanced) return;
         p.Set(p.AmbientColor, Rgb(frame.Ambient));
         p.Set(p.SunDirection, frame.HasSun ? frame.Sun.Direction : -Vector3.UnitY);
         p.Set(p.SunColor, frame.HasSun ? Rgb(frame.Sun.Color) : Vector3.Zero);
@@ -222,7 +232,7 @@ internal sealed class SceneRenderer : IDisposable
                 else DrawItem(first);
                 continue;
             }
-            var p = depthOnly ? _depthInstanced : first.Material.Shader.Kind == ShaderKind.Unlit ? _unlitInstanced : _litInstanced;
+            var p = depthOnly ? _depthInstanced : first.Material.Shader.Kind == ShaderKind.Unlit ? _unlitInstanced : _litInstancedNow;
             Upload(p, first.Material);
             var transforms = TransformsOf(items.Slice(run.Start, run.Count));
             if (first.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -243,7 +253,7 @@ internal sealed class SceneRenderer : IDisposable
         return _transforms;
     }
 
-    private void DrawItem(in DrawItem item) => DrawItemWith(item.Material.Shader.Kind == ShaderKind.Unlit ? _unlit : _lit, item);
+    private void DrawItem(in DrawItem item) => DrawItemWith(item.Material.Shader.Kind == ShaderKind.Unlit ? _unlit : _litNow, item);
 
     private void DrawItemWith(ShaderProgram p, in DrawItem item)
     {

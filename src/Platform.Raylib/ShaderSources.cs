@@ -67,8 +67,10 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>The lit fragment program; the lamp loop is compiled in only for views with lamps, as it costs a software rasteriser even when it runs no turn.</summary>
+    public static string LitFragment(bool lamps) => (lamps ? "#version 330\n#define LAMPS\n" : "#version 330\n") + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragUv;
         in vec2 fragEmissionUv;
@@ -84,10 +86,12 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
+        #ifdef LAMPS
         uniform int lampCount;
         uniform vec4 lampPosition[8];
         uniform vec4 lampColor[8];
         uniform vec4 lampDirection[8];
+        #endif
         uniform float time;
         uniform float waves;
         uniform float textured;
@@ -102,6 +106,7 @@ internal static class ShaderSources
                 n = normalize(n + vec3(0.06 * sin(fragPosition.x * 1.7 + time * 2.1), 0.0, 0.06 * cos(fragPosition.z * 1.3 + time * 1.7)));
             }
             vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+        #ifdef LAMPS
             for (int i = 0; i < lampCount; i++)
             {
                 vec3 toLamp = lampPosition[i].xyz - fragPosition;
@@ -116,6 +121,7 @@ internal static class ShaderSources
                 }
                 light += lampColor[i].rgb * fall * max(dot(n, l), 0.0);
             }
+        #endif
             vec3 rgb = base.rgb * light;
             if (waves > 0.0)
             {

@@ -87,7 +87,7 @@ public static class RenderBench
 
         Array.Sort(times);
         double median = times[frames / 2];
-        Console.WriteLine($"render, {options.Width}x{options.Height}, quality {rendering.Quality.Level}, {StaticBoxes} static boxes in {batches} batches + {(options.Vehicles ? Vehicles : 0)} moving vehicles{(options.Sky ? "" : ", no sky")}{(options.Profile ? ", profiled" : "")}, {frames} frames");
+        Console.WriteLine($"render, {options.Width}x{options.Height}, quality {rendering.Quality.Level}, {StaticBoxes} static boxes in {batches} batches + {(options.Vehicles ? Vehicles : 0)} moving vehicles{(options.Sky ? "" : ", no sky")}{(options.Lamps ? ", 4 lamps" : "")}{(options.Profile ? ", profiled" : "")}, {frames} frames");
         Console.WriteLine($"  frame time median {median:F2} ms ({1000 / median:F0} fps), min {times[0]:F2}, p95 {times[frames * 95 / 100]:F2}, max {times[^1]:F2} ms");
         Console.WriteLine($"  draw calls per frame {draws / (double)frames:F1} (items {items / (double)frames:F1}, sky included in calls), allocated {allocated / (double)frames:F0} bytes per frame");
         if (!options.Profile) return;
@@ -115,6 +115,17 @@ public static class RenderBench
         sun.Transform.Rotation = Euler.ToQuaternion(new Vector3(50, -30, 0));
         var light = sun.AddComponent<Light>();
         light.Type = LightType.Directional;
+
+        for (int i = 0; i < (options.Lamps ? 4 : 0); i++)
+        {
+            var lamp = scene.CreateObject($"Lamp {i}");
+            lamp.Transform.Position = new Vector3(-60 + 40 * i, 6, -120);
+            var l = lamp.AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Range = 40;
+            l.Intensity = 2;
+            l.Color = new Color(1f, 0.8f, 0.5f);
+        }
 
         var ground = scene.CreateObject("Ground");
         ground.AddMesh(MeshFactory.Plane(800, 800, 8, 8), new Material(Shader.Lit, "Ground") { Color = new Color(0.35f, 0.42f, 0.3f) });
