@@ -11,7 +11,9 @@ namespace LintasJawa.Bench.Rendering;
 /// <summary>
 /// Whole frames in a real window at 1280×720 and quality 2, uncapped: 2,000 static boxes merged
 /// by material, 150 vehicle-sized boxes driving in circles, sky, sun and ground. Needs a display.
-/// Options: see <see cref="RenderBenchOptions"/>.
+/// Options: see <see cref="RenderBenchOptions"/>. On the software rasteriser the frame is bound by
+/// rasterisation threads (LP_NUM_THREADS=2 runs about four times slower than the default of one per
+/// core) and by pixels (640×360 takes a little over half the time); collection takes about 0.1 ms.
 /// </summary>
 public static class RenderBench
 {
