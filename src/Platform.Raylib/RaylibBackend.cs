@@ -22,6 +22,8 @@ public sealed class RaylibBackend : IBackend
     private bool _vsync;
     private string _title = "";
 
+    internal StageClock Stages { get; } = new();
+
     public RaylibBackend(Logger log) => _log = log;
 
     public string Name => "raylib";
@@ -74,7 +76,7 @@ public sealed class RaylibBackend : IBackend
         SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) ToggleFullscreen();
         _font = new RaylibFont();
-        _scene = new SceneRenderer(_log);
+        _scene = new SceneRenderer(_log, Stages);
         _overlay = new OverlayRenderer(_font, _scene.Textures);
         _log.Info($"Window {options.Width}x{options.Height} open ({Rlgl.GetVersion()}).");
     }
@@ -115,25 +117,42 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         ApplyPacing(frame);
+        Stages.Start();
         _scene.BeginFrame(frame.FrameNumber);
         int width = GetRenderWidth(), height = GetRenderHeight();
 
         // Render targets are filled before the window's drawing begins.
         for (int i = 0; i < frame.ViewCount; i++)
             if (frame.View(i).Target != null) _scene.DrawView(frame, frame.View(i), width, height);
+        Stages.Mark(FrameStage.Targets);
 
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
+        if (!FirstWindowViewClearsAll(frame, width, height)) ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < frame.ViewCount; i++)
             if (frame.View(i).Target == null) _scene.DrawView(frame, frame.View(i), width, height);
         if (frame.Overlay != null) _overlay.Draw(frame.Overlay);
+        Stages.Mark(FrameStage.Overlay);
         FrameGrabber.Complete(frame.Captures);
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         EndDrawing();
+        Stages.Mark(FrameStage.Swap);
         LastDrawCalls = _scene.DrawCalls;
     }
 
     public void Dispose() => Close();
+
+    /// <summary>A window camera drawn first over the whole window clears it anyway: clearing it black before would only cost a pass.</summary>
+    private static bool FirstWindowViewClearsAll(RenderFrame frame, int width, int height)
+    {
+        for (int i = 0; i < frame.ViewCount; i++)
+        {
+            var view = frame.View(i);
+            if (view.Target != null) continue;
+            var r = view.PixelRect;
+            return view.Clear != CameraClear.DepthOnly && r.X <= 0 && r.Y <= 0 && r.Right >= width && r.Bottom >= height;
+        }
+        return false;
+    }
 
     private void ApplyPacing(RenderFrame frame)
     {

@@ -9,26 +9,53 @@ using Mesh = LintasJawa.Platform.Rendering.Mesh;
 
 namespace LintasJawa.Platform.Raylib;
 
-/// <summary>Draws the camera views of a frame: clear, sky, opaque items nearest first, transparent items farthest first.</summary>
+/// <summary>
+/// Draws the camera views of a frame: clear; the opaque items' depth alone, then their colour,
+/// so each visible pixel is shaded once (on a software rasteriser shading is most of a frame);
+/// the sky only where nothing opaque stands; transparent items farthest first. Opaque items that
+/// share a mesh and a material are drawn instanced.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int CullBack = 1;
     private const int CullFront = 0;
 
     private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _litLamps;
     private readonly ShaderProgram _unlit;
+    private readonly ShaderProgram _depth;
+    private readonly ShaderProgram _litInstanced;
+    private readonly ShaderProgram _litLampsInstanced;
+    private readonly ShaderProgram _unlitInstanced;
+    private readonly ShaderProgram _depthInstanced;
     private readonly ShaderProgram _sky;
+    private readonly ShaderProgram[] _meshPrograms;
+    private readonly InstanceRuns _runs = new();
+    private Matrix4x4[] _transforms = new Matrix4x4[64];
+    private ShaderProgram _litNow;
+    private ShaderProgram _litInstancedNow;
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
     private readonly Mesh _skyBox = MeshFactory.Box(Vector3.One, "Sky box");
     private readonly Vector4[] _lampPosition = new Vector4[ShaderSources.MaxLamps];
     private readonly Vector4[] _lampColor = new Vector4[ShaderSources.MaxLamps];
     private readonly Vector4[] _lampDirection = new Vector4[ShaderSources.MaxLamps];
+    private readonly StageClock _stages;
 
-    public SceneRenderer(Logger log)
+    public SceneRenderer(Logger log, StageClock stages)
     {
-        _lit = new ShaderProgram("lit", ShaderSources.MeshVertex, ShaderSources.LitFragment);
-        _unlit = new ShaderProgram("unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        _stages = stages;
+        _lit = new ShaderProgram("lit", ShaderSources.MeshVertex(false), ShaderSources.LitFragment(false));
+        _litLamps = new ShaderProgram("lit with lamps", ShaderSources.MeshVertex(false), ShaderSources.LitFragment(true));
+        _unlit = new ShaderProgram("unlit", ShaderSources.MeshVertex(false), ShaderSources.UnlitFragment);
+        _depth = new ShaderProgram("depth", ShaderSources.MeshVertex(false), ShaderSources.DepthFragment);
+        _litInstanced = new ShaderProgram("lit instanced", ShaderSources.MeshVertex(true), ShaderSources.LitFragment(false), instanced: true);
+        _litLampsInstanced = new ShaderProgram("lit with lamps instanced", ShaderSources.MeshVertex(true), ShaderSources.LitFragment(true), instanced: true);
+        _unlitInstanced = new ShaderProgram("unlit instanced", ShaderSources.MeshVertex(true), ShaderSources.UnlitFragment, instanced: true);
+        _depthInstanced = new ShaderProgram("depth instanced", ShaderSources.MeshVertex(true), ShaderSources.DepthFragment, instanced: true);
+        _meshPrograms = new[] { _lit, _litLamps, _unlit, _depth, _litInstanced, _litLampsInstanced, _unlitInstanced, _depthInstanced };
+        _litNow = _lit;
+        _litInstancedNow = _litInstanced;
         _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _meshes = new GpuMeshes(log);
         _textures = new GpuTextures(log);
@@ -63,7 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         int glY = height - ((int)r.Y + h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, glY, w, h);
-        Clear(view, x, glY, w, h);
+        Clear(view, x, glY, w, h, width, height);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -72,20 +99,34 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(RaylibMatrices.ToRaylib(view.View));
 
-        if (view.Sky != null) DrawSky(frame, view);
+        _stages.Mark(FrameStage.Clear);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(view.InvertCulling ? CullFront : CullBack);
-        SetViewUniforms(_lit, frame, view);
-        SetViewUniforms(_unlit, frame, view);
+        foreach (var p in _meshPrograms) SetViewUniforms(p, frame, view);
+        _litNow = view.LampCount > 0 ? _litLamps : _lit;
+        _litInstancedNow = view.LampCount > 0 ? _litLampsInstanced : _litInstanced;
 
-        var opaque = view.Opaque.Items;
-        for (int i = 0; i < opaque.Length; i++) DrawItem(frame, view, opaque[i]);
+        // Opaque means unblended: what lies behind never shows through.
+        _runs.Build(view.Opaque.Items);
+        Rlgl.DisableColorBlend();
+        Rlgl.ColorMask(false, false, false, false);
+        DrawRuns(depthOnly: true);
+        _stages.Mark(FrameStage.DepthPrePass);
+        Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
+        DrawRuns(depthOnly: false);
+        Rlgl.EnableColorBlend();
+        _stages.Mark(FrameStage.Opaque);
+
+        if (view.Sky != null) DrawSky(frame, view);
+        _stages.Mark(FrameStage.Sky);
+
         var transparent = view.Transparent.Items;
-        for (int i = 0; i < transparent.Length; i++) DrawItem(frame, view, transparent[i]);
+        for (int i = 0; i < transparent.Length; i++) DrawItem(transparent[i]);
         Rlgl.EnableDepthMask();
+        _stages.Mark(FrameStage.Transparent);
 
         Rlgl.SetCullFace(CullBack);
         Rlgl.DrawRenderBatchActive();
@@ -102,16 +143,23 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        _lit.Dispose();
-        _unlit.Dispose();
+        foreach (var p in _meshPrograms) p.Dispose();
         _sky.Dispose();
     }
 
-    private static void Clear(CameraView view, int x, int y, int w, int h)
+    /// <summary>
+    /// A sky covers every pixel the opaque items leave, so only depth needs clearing under it. A
+    /// view filling its target clears without a scissor, which the rasteriser clears far faster.
+    /// </summary>
+    private static void Clear(CameraView view, int x, int y, int w, int h, int width, int height)
     {
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
-        if (view.Clear == CameraClear.DepthOnly)
+        bool part = x > 0 || y > 0 || x + w < width || y + h < height;
+        if (part)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+        }
+        if (view.Clear == CameraClear.DepthOnly || view.Sky != null)
         {
             // Clearing honours the colour mask: this keeps the picture and clears the depth.
             Rlgl.ColorMask(false, false, false, false);
@@ -124,7 +172,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ClearColor(GpuMeshes.ToByte(c.R), GpuMeshes.ToByte(c.G), GpuMeshes.ToByte(c.B), 255);
             Rlgl.ClearScreenBuffers();
         }
-        Rlgl.DisableScissorTest();
+        if (part) Rlgl.DisableScissorTest();
     }
 
     private void DrawSky(RenderFrame frame, CameraView view)
@@ -140,21 +188,20 @@ internal sealed class SceneRenderer : IDisposable
         s.Set(s.Stars, sky.GetFloat(SkyLooks.StarsName));
         float size = view.Camera.FarClipPlane * 0.5f;
         var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(view.Position);
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         foreach (var part in _meshes.Get(_skyBox)) DrawMesh(part, s.Material, RaylibMatrices.ToRaylib(model));
         DrawCalls++;
-        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void SetViewUniforms(ShaderProgram p, RenderFrame frame, CameraView view)
     {
+        p.Uploaded = null;
         p.Set(p.CameraPosition, view.Position);
         p.Set(p.FogColor, Rgb(frame.FogColor));
         p.Set(p.FogRange, new Vector3(frame.FogStart, frame.FogEnd, frame.Fog ? 1f : 0f));
         p.Set(p.Time, frame.Time);
-        if (p != _lit) return;
+        if (p == _unlit || p == _unlitInstanced || p == _depth || p == _depthInstanced) return;
         p.Set(p.AmbientColor, Rgb(frame.Ambient));
         p.Set(p.SunDirection, frame.HasSun ? frame.Sun.Direction : -Vector3.UnitY);
         p.Set(p.SunColor, frame.HasSun ? Rgb(frame.Sun.Color) : Vector3.Zero);
@@ -172,18 +219,46 @@ internal sealed class SceneRenderer : IDisposable
         p.Set(p.LampDirection, _lampDirection.AsSpan(0, n));
     }
 
-    private unsafe void DrawItem(RenderFrame frame, CameraView view, in DrawItem item)
+    private void DrawRuns(bool depthOnly)
+    {
+        var items = _runs.Items;
+        for (int r = 0; r < _runs.RunCount; r++)
+        {
+            var run = _runs.Run(r);
+            ref readonly var first = ref items[run.Start];
+            if (run.Count == 1)
+            {
+                if (depthOnly) DrawItemWith(_depth, first);
+                else DrawItem(first);
+                continue;
+            }
+            var p = depthOnly ? _depthInstanced : first.Material.Shader.Kind == ShaderKind.Unlit ? _unlitInstanced : _litInstancedNow;
+            Upload(p, first.Material);
+            var transforms = TransformsOf(items.Slice(run.Start, run.Count));
+            if (first.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            foreach (var part in _meshes.Get(first.Mesh))
+            {
+                DrawMeshInstanced(part, p.Material, transforms, run.Count);
+                DrawCalls++;
+            }
+            if (first.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>The model matrices of ITEMS in raylib's layout, in a buffer reused by every run.</summary>
+    private Matrix4x4[] TransformsOf(ReadOnlySpan<DrawItem> items)
+    {
+        if (_transforms.Length < items.Length) _transforms = new Matrix4x4[System.Math.Max(items.Length, _transforms.Length * 2)];
+        for (int i = 0; i < items.Length; i++) _transforms[i] = RaylibMatrices.ToRaylib(items[i].LocalToWorld);
+        return _transforms;
+    }
+
+    private void DrawItem(in DrawItem item) => DrawItemWith(item.Material.Shader.Kind == ShaderKind.Unlit ? _unlit : _litNow, item);
+
+    private void DrawItemWith(ShaderProgram p, in DrawItem item)
     {
         var m = item.Material;
-        var p = m.Shader.Kind == ShaderKind.Unlit ? _unlit : _lit;
-        var maps = p.Material.Maps;
-        maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(m.MainTexture);
-        maps[(int)MaterialMapIndex.Emission].Texture = _textures.Get(m.EmissionMap);
-        p.Set(p.BaseColor, m.Color.ToVector4());
-        p.Set(p.EmissionColor, m.EmissionColor.ToVector4());
-        p.Set(p.MainScaleOffset, SamplingOf(m.MainTextureScaleOffset, m.MainTexture));
-        p.Set(p.EmissionScaleOffset, SamplingOf(m.EmissionMapScaleOffset, m.EmissionMap));
-        p.Set(p.Waves, m.Shader.Kind == ShaderKind.Water ? 1f : 0f);
+        Upload(p, m);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         var model = RaylibMatrices.ToRaylib(item.LocalToWorld);
         foreach (var part in _meshes.Get(item.Mesh))
@@ -192,6 +267,22 @@ internal sealed class SceneRenderer : IDisposable
             DrawCalls++;
         }
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Material uniforms and textures of M, skipped while the program last drew M in this view.</summary>
+    private unsafe void Upload(ShaderProgram p, Material m)
+    {
+        if (ReferenceEquals(p.Uploaded, m)) return;
+        p.Uploaded = m;
+        var maps = p.Material.Maps;
+        maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(m.MainTexture);
+        maps[(int)MaterialMapIndex.Emission].Texture = _textures.Get(m.EmissionMap);
+        p.Set(p.BaseColor, m.Color.ToVector4());
+        p.Set(p.EmissionColor, m.EmissionColor.ToVector4());
+        p.Set(p.MainScaleOffset, SamplingOf(m.MainTextureScaleOffset, m.MainTexture));
+        p.Set(p.EmissionScaleOffset, SamplingOf(m.EmissionMapScaleOffset, m.EmissionMap));
+        p.Set(p.Waves, m.Shader.Kind == ShaderKind.Water ? 1f : 0f);
+        p.Set(p.Textured, m.MainTexture != null ? 1f : 0f);
     }
 
     /// <summary>

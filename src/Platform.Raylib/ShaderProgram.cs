@@ -7,12 +7,15 @@ namespace LintasJawa.Platform.Raylib;
 /// <summary>A compiled program, the raylib material that carries it, and its uniform locations.</summary>
 internal sealed unsafe class ShaderProgram : IDisposable
 {
-    public ShaderProgram(string name, string vertex, string fragment)
+    /// <summary>An INSTANCED program takes its model matrices from a per-instance attribute, where raylib's instanced drawing looks for them.</summary>
+    public ShaderProgram(string name, string vertex, string fragment, bool instanced = false)
     {
         Name = name;
+        Instanced = instanced;
         Shader = LoadShaderFromMemory(vertex, fragment);
         if (!IsShaderValid(Shader)) throw new InvalidOperationException($"The {name} shader did not compile.");
         Shader.Locs[(int)ShaderLocationIndex.MapEmission] = GetShaderLocation(Shader, "emissionMap");
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         var material = LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -32,6 +35,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         LampDirection = Loc("lampDirection");
         Time = Loc("time");
         Waves = Loc("waves");
+        Textured = Loc("textured");
         TopColor = Loc("topColor");
         HorizonColor = Loc("horizonColor");
         GroundColor = Loc("groundColor");
@@ -40,6 +44,11 @@ internal sealed unsafe class ShaderProgram : IDisposable
     }
 
     public string Name { get; }
+
+    public bool Instanced { get; }
+
+    /// <summary>The material whose properties were last uploaded; uploading again is skipped while it repeats.</summary>
+    public Rendering.Material? Uploaded { get; set; }
 
     public Shader Shader { get; }
 
@@ -61,6 +70,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int LampDirection { get; }
     public int Time { get; }
     public int Waves { get; }
+    public int Textured { get; }
     public int TopColor { get; }
     public int HorizonColor { get; }
     public int GroundColor { get; }

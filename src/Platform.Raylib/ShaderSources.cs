@@ -1,19 +1,26 @@
 namespace LintasJawa.Platform.Raylib;
 
-/// <summary>GLSL 330 programs: lit (and its water variant), unlit and sky. Attribute and matrix names are raylib's defaults.</summary>
+/// <summary>GLSL 330 programs: lit (and its water variant), unlit, depth only and sky. Attribute and matrix names are raylib's defaults.</summary>
 internal static class ShaderSources
 {
     public const int MaxLamps = 8;
 
-    public const string MeshVertex = """
-        #version 330
+    /// <summary>The mesh vertex program; instanced, each instance brings its model matrix and mvp carries the view-projection.</summary>
+    public static string MeshVertex(bool instanced) => (instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + MeshVertexBody;
+
+    // Invariant: the depth pre-pass and the colour pass share this code and must land on the same depths.
+    private const string MeshVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #endif
+        uniform mat4 mvp;
         uniform vec4 mainScaleOffset;
         uniform vec4 emissionScaleOffset;
         uniform float time;
@@ -23,23 +30,47 @@ internal static class ShaderSources
         out vec2 fragEmissionUv;
         out vec3 fragNormal;
         out vec4 fragColor;
+        invariant gl_Position;
         void main()
         {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+        #endif
             vec3 p = vertexPosition;
-            vec3 world = vec3(matModel * vec4(p, 1.0));
-            float swell = waves * 0.08 * (sin(world.x * 0.35 + time * 1.3) + sin(world.z * 0.27 + time * 0.9));
-            p.y += swell;
-            fragPosition = vec3(matModel * vec4(p, 1.0));
+            if (waves > 0.0)
+            {
+                vec3 world = vec3(model * vec4(p, 1.0));
+                p.y += waves * 0.08 * (sin(world.x * 0.35 + time * 1.3) + sin(world.z * 0.27 + time * 0.9));
+            }
+            fragPosition = vec3(model * vec4(p, 1.0));
             fragUv = vertexTexCoord * mainScaleOffset.xy + mainScaleOffset.zw;
             fragEmissionUv = vertexTexCoord * emissionScaleOffset.xy + emissionScaleOffset.zw;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = normalize(normalMatrix * vertexNormal);
             fragColor = vertexColor;
+        #ifdef INSTANCED
+            gl_Position = mvp * vec4(fragPosition, 1.0);
+        #else
             gl_Position = mvp * vec4(p, 1.0);
+        #endif
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>Writes depth only: the colour pass then shades each visible pixel once.</summary>
+    public const string DepthFragment = """
         #version 330
+        void main()
+        {
+        }
+        """;
+
+    /// <summary>The lit fragment program; the lamp loop is compiled in only for views with lamps, as it costs a software rasteriser even when it runs no turn.</summary>
+    public static string LitFragment(bool lamps) => (lamps ? "#version 330\n#define LAMPS\n" : "#version 330\n") + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragUv;
         in vec2 fragEmissionUv;
@@ -55,22 +86,27 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
+        #ifdef LAMPS
         uniform int lampCount;
         uniform vec4 lampPosition[8];
         uniform vec4 lampColor[8];
         uniform vec4 lampDirection[8];
+        #endif
         uniform float time;
         uniform float waves;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * baseColor * fragColor;
+            vec4 base = baseColor * fragColor;
+            if (textured > 0.0) base *= texture(texture0, fragUv);
             vec3 n = normalize(fragNormal);
             if (waves > 0.0)
             {
                 n = normalize(n + vec3(0.06 * sin(fragPosition.x * 1.7 + time * 2.1), 0.0, 0.06 * cos(fragPosition.z * 1.3 + time * 1.7)));
             }
             vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+        #ifdef LAMPS
             for (int i = 0; i < lampCount; i++)
             {
                 vec3 toLamp = lampPosition[i].xyz - fragPosition;
@@ -85,6 +121,7 @@ internal static class ShaderSources
                 }
                 light += lampColor[i].rgb * fall * max(dot(n, l), 0.0);
             }
+        #endif
             vec3 rgb = base.rgb * light;
             if (waves > 0.0)
             {
@@ -92,7 +129,7 @@ internal static class ShaderSources
                 vec3 h = normalize(v - sunDirection);
                 rgb += sunColor * pow(max(dot(n, h), 0.0), 60.0) * 0.6;
             }
-            rgb += texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
+            if (any(notEqual(emissionColor.rgb, vec3(0.0)))) rgb += texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
             if (fogRange.z > 0.0)
             {
                 float f = clamp((distance(cameraPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
@@ -116,11 +153,14 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * baseColor * fragColor;
-            vec3 rgb = base.rgb + texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
+            vec4 base = baseColor * fragColor;
+            if (textured > 0.0) base *= texture(texture0, fragUv);
+            vec3 rgb = base.rgb;
+            if (any(notEqual(emissionColor.rgb, vec3(0.0)))) rgb += texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
             if (fogRange.z > 0.0)
             {
                 float f = clamp((distance(cameraPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
@@ -138,7 +178,7 @@ internal static class ShaderSources
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 

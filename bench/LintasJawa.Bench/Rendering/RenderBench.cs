@@ -11,7 +11,9 @@ namespace LintasJawa.Bench.Rendering;
 /// <summary>
 /// Whole frames in a real window at 1280×720 and quality 2, uncapped: 2,000 static boxes merged
 /// by material, 150 vehicle-sized boxes driving in circles, sky, sun and ground. Needs a display.
-/// Options: [frames] (default 600).
+/// Options: see <see cref="RenderBenchOptions"/>. On the software rasteriser the frame is bound by
+/// rasterisation threads (LP_NUM_THREADS=2 runs about four times slower than the default of one per
+/// core) and by pixels (640×360 takes a little over half the time); collection takes about 0.1 ms.
 /// </summary>
 public static class RenderBench
 {
@@ -36,25 +38,42 @@ public static class RenderBench
 
     public static void Run(string[] args)
     {
-        int frames = args.Length > 0 ? int.Parse(args[0]) : 600;
+        var options = RenderBenchOptions.Parse(args);
+        int frames = options.Frames;
         using var log = new Logger { WriteToConsole = false };
         using var backend = new RaylibBackend(log);
-        backend.Open(new WindowOptions { Width = 1280, Height = 720, VSync = false, Resizable = false });
+        backend.Open(new WindowOptions { Width = options.Width, Height = options.Height, VSync = false, Resizable = false });
         var runtime = new Runtime(log);
-        var rendering = RenderSystem.Install(runtime, backend);
+        var timed = new TimedBackend(backend);
+        runtime.AddSystem(timed);
+        var rendering = RenderSystem.Install(runtime, timed);
         rendering.Quality.Level = 2;
         rendering.Quality.TargetFrameRate = 0;
         rendering.Quality.VSync = false;
         int batches = 0;
-        runtime.Scenes.Register("Bench", scene => batches = Build(scene));
+        runtime.Scenes.Register("Bench", scene => batches = Build(scene, options));
         runtime.Scenes.Load("Bench");
 
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
+        if (options.Capture != null)
+        {
+            for (int i = 0; i < Warmup; i++) runtime.Frame(1f / 60f);
+            var shot = rendering.Captures.Capture(options.Capture);
+            runtime.Frame(1f / 60f);
+            Console.WriteLine(shot.Succeeded ? $"captured {options.Capture}" : $"capture failed: {shot.Error}");
+            runtime.Quit();
+            backend.Close();
+            return;
+        }
         for (int i = 0; i < Warmup; i++) Step(runtime, clock, ref last);
 
+        backend.Stages.Enabled = options.Profile;
+        backend.Stages.Reset();
+        timed.Reset();
         var times = new double[frames];
         long draws = 0, items = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -63,14 +82,23 @@ public static class RenderBench
             draws += backend.LastDrawCalls;
             items += rendering.Frame.DrawCount;
         }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        double total = times.Sum();
         runtime.Quit();
         backend.Close();
 
         Array.Sort(times);
         double median = times[frames / 2];
-        Console.WriteLine($"render, 1280x720, quality {rendering.Quality.Level}, {StaticBoxes} static boxes in {batches} batches + {Vehicles} moving vehicles, {frames} frames");
+        Console.WriteLine($"render, {options.Width}x{options.Height}, quality {rendering.Quality.Level}, {StaticBoxes} static boxes in {batches} batches + {(options.Vehicles ? Vehicles : 0)} moving vehicles{(options.Sky ? "" : ", no sky")}{(options.Lamps ? ", 4 lamps" : "")}{(options.Profile ? ", profiled" : "")}, {frames} frames");
         Console.WriteLine($"  frame time median {median:F2} ms ({1000 / median:F0} fps), min {times[0]:F2}, p95 {times[frames * 95 / 100]:F2}, max {times[^1]:F2} ms");
-        Console.WriteLine($"  draw calls per frame {draws / (double)frames:F1} (items {items / (double)frames:F1}, sky included in calls)");
+        Console.WriteLine($"  draw calls per frame {draws / (double)frames:F1} (items {items / (double)frames:F1}, sky included in calls), allocated {allocated / (double)frames:F0} bytes per frame");
+        if (!options.Profile) return;
+        double collect = timed.CollectMilliseconds / frames;
+        var stages = backend.Stages.Milliseconds;
+        double drawn = 0;
+        foreach (var ms in stages) drawn += ms;
+        Console.WriteLine($"  mean per frame: total {total / frames:F2} ms, update and the rest {total / frames - collect - drawn / frames:F2}, collection {collect:F2}");
+        foreach (var stage in Enum.GetValues<FrameStage>()) Console.WriteLine($"    {stage,-12} {stages[(int)stage] / frames:F2} ms");
     }
 
     private static void Step(Runtime runtime, Stopwatch clock, ref double last)
@@ -80,15 +108,26 @@ public static class RenderBench
         last = now;
     }
 
-    private static int Build(Scene scene)
+    private static int Build(Scene scene, RenderBenchOptions options)
     {
         var settings = scene.Runtime.Services.Require<RenderSettings>();
-        settings.Skybox = SkyLooks.Day();
+        settings.Skybox = options.Sky ? SkyLooks.Day() : null;
         settings.Fog = true;
         var sun = scene.CreateObject("Sun");
         sun.Transform.Rotation = Euler.ToQuaternion(new Vector3(50, -30, 0));
         var light = sun.AddComponent<Light>();
         light.Type = LightType.Directional;
+
+        for (int i = 0; i < (options.Lamps ? 4 : 0); i++)
+        {
+            var lamp = scene.CreateObject($"Lamp {i}");
+            lamp.Transform.Position = new Vector3(-60 + 40 * i, 6, -120);
+            var l = lamp.AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Range = 40;
+            l.Intensity = 2;
+            l.Color = new Color(1f, 0.8f, 0.5f);
+        }
 
         var ground = scene.CreateObject("Ground");
         ground.AddMesh(MeshFactory.Plane(800, 800, 8, 8), new Material(Shader.Lit, "Ground") { Color = new Color(0.35f, 0.42f, 0.3f) });
@@ -113,7 +152,7 @@ public static class RenderBench
 
         var body = MeshFactory.Box(new Vector3(1.8f, 1.5f, 4.5f));
         var paints = Enumerable.Range(0, 6).Select(i => new Material(Shader.Lit, $"Paint {i}") { Color = new Color((i * 0.37f) % 1f, (i * 0.61f) % 1f, (i * 0.83f) % 1f) }).ToArray();
-        for (int i = 0; i < Vehicles; i++)
+        for (int i = 0; i < (options.Vehicles ? Vehicles : 0); i++)
         {
             var v = scene.CreateObject($"Vehicle {i}");
             v.AddMesh(body, paints[i % paints.Length]);
