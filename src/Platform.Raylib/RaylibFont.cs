@@ -16,21 +16,29 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     private const int FirstCodepoint = 32;
     private const int LastCodepoint = 255;
 
+    // Beyond Latin-1: the dashes, quotes, bullet, ellipsis, degree-like marks and arrows the interface text uses.
+    private static readonly int[] ExtraCodepoints = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193 };
+
     private readonly float[] _advance = new float[LastCodepoint + 1];
+    private readonly Dictionary<char, float> _extraAdvance = new();
     private readonly bool _owned;
 
     public RaylibFont(string path = DejaVuPath)
     {
         if (File.Exists(path))
         {
-            var codepoints = new int[LastCodepoint - FirstCodepoint + 1];
-            for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
+            int latin = LastCodepoint - FirstCodepoint + 1;
+            var codepoints = new int[latin + ExtraCodepoints.Length];
+            for (int i = 0; i < latin; i++) codepoints[i] = FirstCodepoint + i;
+            ExtraCodepoints.CopyTo(codepoints, latin);
             Font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             _owned = IsFontValid(Font);
         }
         if (!_owned) Font = GetFontDefault();
         SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         for (int c = 0; c <= LastCodepoint; c++) _advance[c] = Advance(c);
+        if (_owned)
+            foreach (int c in ExtraCodepoints) _extraAdvance[(char)c] = Advance(c);
     }
 
     public Font Font { get; }
@@ -66,7 +74,8 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         if (_owned) UnloadFont(Font);
     }
 
-    private float CharAdvance(char c) => c <= LastCodepoint ? _advance[c] : _advance['?'];
+    private float CharAdvance(char c) =>
+        c <= LastCodepoint ? _advance[c] : _extraAdvance.TryGetValue(c, out float a) ? a : _advance['?'];
 
     private float Advance(int codepoint)
     {
