@@ -15,7 +15,7 @@ public sealed class FrameProfile
     // Gaps between one phase's last probe and the next phase's first, by the phase they end in.
     private static readonly string[] GapLabels =
     [
-        "settings tick, host loop",
+        "between frames: settings tick, the bench's own loop",
         "physics-step hooks (and pending starts)",
         "update hooks, sequences, scheduled calls, late hooks",
         "end-of-frame sequences, destroys, scene changes",
@@ -30,6 +30,8 @@ public sealed class FrameProfile
     private int _lastSlot = -1;
     private long _lastTime;
     private long _lastBytes;
+    private int _frameWorst = -1;
+    private double _frameWorstTicks;
 
     private FrameProfile(string[] groupLabels)
     {
@@ -64,21 +66,46 @@ public sealed class FrameProfile
         {
             double ticks = time - _lastTime;
             long allocated = bytes - _lastBytes;
+            int where;
             if (phase == _lastPhase && slot == _lastSlot + 1)
             {
                 _groupTicks[(int)phase, _lastSlot] += ticks;
                 _groupBytes[(int)phase, _lastSlot] += allocated;
+                where = PhaseCount + (int)phase * _groupLabels.Length + _lastSlot;
             }
             else
             {
                 _gapTicks[(int)phase] += ticks;
                 _gapBytes[(int)phase] += allocated;
+                where = (int)phase;
+            }
+            if (ticks > _frameWorstTicks)
+            {
+                _frameWorstTicks = ticks;
+                _frameWorst = where;
             }
         }
         _lastPhase = phase;
         _lastSlot = slot;
         _lastTime = time;
         _lastBytes = bytes;
+    }
+
+    /// <summary>The costliest stretch of the frame just run, as a code for <see cref="Describe"/>, and its milliseconds; starts the next frame afresh.</summary>
+    public (int Where, double Milliseconds) TakeFrameWorst()
+    {
+        var worst = (_frameWorst, _frameWorstTicks * 1000.0 / Stopwatch.Frequency);
+        _frameWorst = -1;
+        _frameWorstTicks = 0;
+        return worst;
+    }
+
+    public string Describe(int where)
+    {
+        if (where < 0) return "nothing";
+        if (where < PhaseCount) return GapLabels[where];
+        int group = where - PhaseCount;
+        return $"{(FramePhase)(group / _groupLabels.Length)}: {_groupLabels[group % _groupLabels.Length]}";
     }
 
     /// <summary>Mean milliseconds and bytes per frame, in frame order; groups that cost nothing are left out.</summary>

@@ -18,7 +18,8 @@ namespace LintasJawa.Bench.Gameplay;
 /// The gameplay scene headless at 1/60 s with the systems the program installs, the player
 /// driving along the route from ORIGIN: milliseconds per whole frame, bytes allocated per frame,
 /// collections, and where the time and the bytes go.
-/// Options: --from CITY (Solo), --to CITY (Surabaya), --seconds S (60), --cruise M/S (15), --types.
+/// Options: --from CITY (Solo), --to CITY (Surabaya), --seconds S (60), --cruise M/S (15),
+/// --types (sample allocations by type), --trace (position every second, collisions nearby).
 /// </summary>
 public static class GameplayBench
 {
@@ -78,6 +79,7 @@ public static class GameplayBench
         }
         var profile = FrameProfile.Attach(runtime);
         Drive(host, driver, player, vehicle, (int)(WarmUpSeconds / FrameTime), null);
+        profile.TakeFrameWorst();
 
         int frames = (int)MathF.Round(seconds / FrameTime);
         var start = player.Transform.Position;
@@ -85,9 +87,10 @@ public static class GameplayBench
         long pauseBefore = GC.GetTotalPauseDuration().Ticks;
         var ms = new double[frames];
         var bytes = new long[frames];
+        var worstPart = new (int Where, double Milliseconds)[frames];
         types?.Start();
         profile.Recording = true;
-        Drive(host, driver, player, vehicle, frames, (ms, bytes));
+        Drive(host, driver, player, vehicle, frames, (ms, bytes, worstPart, profile));
         profile.Recording = false;
         types?.Stop();
 
@@ -103,8 +106,9 @@ public static class GameplayBench
         Console.WriteLine($"ms per frame: median {Percentile(ordered, 0.5):0.000}  p99 {Percentile(ordered, 0.99):0.000}  max {ordered[^1]:0.000}  mean {ms.Average():0.000}");
         Console.WriteLine($"bytes per frame: mean {(double)allBytes / frames:0.0}  median {bytes.Order().ElementAt(frames / 2)}  max {bytes.Max()}  total {allBytes:N0}; frames that allocated: {bytes.Count(b => b > 0)}");
         Console.WriteLine($"collections: gen0 {GC.CollectionCount(0) - gcBefore.Gen0}  gen1 {GC.CollectionCount(1) - gcBefore.Gen1}  gen2 {GC.CollectionCount(2) - gcBefore.Gen2}  pause {TimeSpan.FromTicks(GC.GetTotalPauseDuration().Ticks - pauseBefore).TotalMilliseconds:0.0} ms");
-        var worst = Enumerable.Range(0, frames).OrderByDescending(i => ms[i]).Take(5).Select(i => $"{i * FrameTime:0.00} s: {ms[i]:0.0} ms, {bytes[i]:N0} B");
-        Console.WriteLine($"slowest frames: {string.Join("; ", worst)}");
+        var worst = Enumerable.Range(0, frames).OrderByDescending(i => ms[i]).Take(5).Select(i => $"  {i * FrameTime,6:0.00} s: {ms[i],6:0.0} ms, {bytes[i],7:N0} B; most in {profile.Describe(worstPart[i].Where)} ({worstPart[i].Milliseconds:0.0} ms)");
+        Console.WriteLine("slowest frames:");
+        foreach (var line in worst) Console.WriteLine(line);
         var heaviest = Enumerable.Range(0, frames).Where(i => bytes[i] > 0).OrderByDescending(i => bytes[i]).Take(8).Select(i => $"{i * FrameTime:0.00} s: {bytes[i]:N0} B");
         Console.WriteLine($"allocating frames: {string.Join("; ", heaviest)}");
         Console.WriteLine($"{"where (mean per frame)",-62} {"ms",8} {"bytes",10}");
@@ -130,7 +134,7 @@ public static class GameplayBench
         return devices;
     }
 
-    private static void Drive(HeadlessHost host, RouteDriver driver, SceneObject player, VehiclePhysics vehicle, int frames, (double[] Ms, long[] Bytes)? record)
+    private static void Drive(HeadlessHost host, RouteDriver driver, SceneObject player, VehiclePhysics vehicle, int frames, (double[] Ms, long[] Bytes, (int, double)[] WorstPart, FrameProfile Profile)? record)
     {
         for (int i = 0; i < frames; i++)
         {
@@ -148,6 +152,7 @@ public static class GameplayBench
             if (record is not { } r) continue;
             r.Ms[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             r.Bytes[i] = b1 - b0;
+            r.WorstPart[i] = r.Profile.TakeFrameWorst();
         }
     }
 
