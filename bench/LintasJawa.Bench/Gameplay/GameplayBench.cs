@@ -19,7 +19,7 @@ namespace LintasJawa.Bench.Gameplay;
 /// driving along the route from ORIGIN: milliseconds per whole frame, bytes allocated per frame,
 /// collections, and where the time and the bytes go.
 /// Options: --from CITY (Solo), --to CITY (Surabaya), --seconds S (60), --cruise M/S (15),
-/// --types (sample allocations by type), --trace (position every second, collisions nearby).
+/// --types (sample allocations by type), --trace (the route, then position and controls every second).
 /// </summary>
 public static class GameplayBench
 {
@@ -65,17 +65,6 @@ public static class GameplayBench
         {
             foreach (var leg in route.Legs) Console.WriteLine($"leg {leg}");
             Console.WriteLine($"start {player.Transform.Position} forward {player.Transform.Forward}");
-        }
-        if (Trace)
-        {
-            var physics = runtime.GetSystem<PhysicsWorld>()!;
-            var near = new List<Collider>();
-            vehicle.Impact += () =>
-            {
-                near.Clear();
-                physics.OverlapSphere(player.Transform.Position, 4f, near);
-                Console.WriteLine($"impact at {player.Transform.Position} local {vehicle.ImpactLocalPosition} hard {vehicle.ImpactIsHard}: near {string.Join(", ", near.Where(c => c.Owner != player && c.Owner.GetComponentInParent<VehiclePhysics>() == null).Select(c => $"{c.Owner.Name}/{c.GetType().Name}"))}");
-            };
         }
         var profile = FrameProfile.Attach(runtime);
         Drive(host, driver, player, vehicle, (int)(WarmUpSeconds / FrameTime), null);
