@@ -23,7 +23,7 @@ public sealed class DrivingWindowTests
         using var game = new PlayWindow(GameProcess.TempDataFolder());
         try
         {
-            var parked = game.GrabWhenDriving("play-parked");
+            var parked = game.GrabWhenSettled("play-parked", PlayViews.IsDriving);
             Assert.True(PlayViews.Same(parked, game.Grab("play-still-parked")), "the parked view changed with no key held");
             Assert.True(parked.Share(PlayViews.Gas.X0, PlayViews.Gas.Y0, PlayViews.Gas.X1, PlayViews.Gas.Y1, PlayViews.IsGreen) > 0.5, "no green accelerator pedal at the bottom right");
 
@@ -54,7 +54,7 @@ public sealed class DrivingWindowTests
         using var game = new PlayWindow(GameProcess.TempDataFolder());
         try
         {
-            var chase = game.GrabWhenDriving("camera-0-chase");
+            var chase = game.GrabWhenSettled("camera-0-chase", PlayViews.IsDriving);
             var views = new List<PngPicture> { chase };
             foreach (var name in new[] { "camera-1-orbit", "camera-2-roadside", "camera-3-seat" })
             {

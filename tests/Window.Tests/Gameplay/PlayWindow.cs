@@ -72,10 +72,10 @@ public sealed class PlayWindow : IDisposable
     }
 
     /// <summary>
-    /// Waits until the loading canvas and the fade are over: the picture is no longer the dark
-    /// loading screen and two grabs in a row show the same frame.
+    /// Waits until the loading canvas and the fade are over: two grabs in a row show the same
+    /// frame and it SHOWS what the test waits for.
     /// </summary>
-    public PngPicture GrabWhenDriving(string name)
+    public PngPicture GrabWhenSettled(string name, Func<PngPicture, bool> shows)
     {
         var deadline = DateTime.UtcNow + StartTimeout;
         var last = Grab(name);
@@ -83,7 +83,7 @@ public sealed class PlayWindow : IDisposable
         {
             Thread.Sleep(250);
             var next = Grab(name);
-            if (PlayViews.IsDriving(next) && PlayViews.Same(last, next)) return next;
+            if (shows(next) && PlayViews.Same(last, next)) return next;
             last = next;
         }
         throw new TimeoutException($"The gameplay scene never settled after loading:\n{Output}");
