@@ -1,4 +1,5 @@
 using LintasJawa.Bench.Core;
+using LintasJawa.Bench.Gameplay;
 using LintasJawa.Bench.Physics;
 using LintasJawa.Bench.World;
 using LintasJawa.Bench.Rendering;
@@ -13,6 +14,7 @@ public static class Program
         ["frame-loop"] = ("frame-loop overhead with 10,000 behaviours", FrameLoopBench.Run),
         ["physics"] = ("one physics step: 150 traffic cars and the player on a section-sized mesh", PhysicsBench.Run),
         ["world"] = ("per section: build time, triangles, draw calls, longest load frame; --window FROM TO: hand-overs in a window", WorldBench.Run),
+        ["gameplay"] = ("the gameplay scene headless with the player driving its busiest first section: ms and bytes per frame", GameplayBench.Run),
         ["render"] = ("frames per second at 1280x720: 2,000 batched static boxes and 150 moving vehicles", RenderBench.Run),
     };
 

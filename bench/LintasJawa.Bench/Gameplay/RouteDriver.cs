@@ -1,0 +1,58 @@
+using System.Numerics;
+using LintasJawa.Content.World;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Input;
+
+namespace LintasJawa.Bench.Gameplay;
+
+/// <summary>
+/// Drives the player the way a person at the keyboard would: Up held below a cruising speed, Down
+/// to slow for a bend ahead, and the controller's left stick steering toward a point a little way
+/// along the route's centre line.
+/// </summary>
+public sealed class RouteDriver
+{
+    private const float Spacing = 4f;
+    private const float LookAhead = 12f;
+    private const float FullLockRadians = 0.5f;
+    private const float BrakingDistance = 50f;
+    private const float BendRadians = 0.3f;
+    private const float BendSpeed = 5f;
+
+    private readonly ManualInputBackend _devices;
+    private readonly List<Vector2> _points = new();
+    private readonly float _cruise;
+    private int _next;
+
+    public RouteDriver(ManualInputBackend devices, WorldData world, Route route, string section, float cruiseSpeed)
+    {
+        _devices = devices;
+        _cruise = cruiseSpeed;
+        foreach (var leg in route.Legs)
+        {
+            if (leg.Section != section) continue;
+            var line = world.RequireSection(section).RequireRoad(leg.RoadId).Line;
+            foreach (float d in line.Sample(Spacing, leg.From, leg.To)) _points.Add(line.PointAt(d));
+        }
+        _devices.ConnectGamepad();
+    }
+
+    /// <summary>Metres of centre line this driver can follow in the section.</summary>
+    public float Length => _points.Count * Spacing;
+
+    /// <summary>Sets the devices for the next frame from where the vehicle is now.</summary>
+    public void Steer(Transform vehicle, float forwardSpeed)
+    {
+        var at = Flat.FromWorld(vehicle.Position);
+        while (_next < _points.Count - 1 && Vector2.Distance(_points[_next], at) < LookAhead) _next++;
+        var aim = vehicle.InverseTransformPoint(Flat.ToWorld(_points[_next], vehicle.Position.Y));
+        float steer = System.Math.Clamp(MathF.Atan2(aim.X, aim.Z) / FullLockRadians, -1f, 1f);
+        _devices.SetGamepadAxis(GamepadAxis.LeftX, steer);
+
+        int ahead = System.Math.Min(_points.Count - 1, _next + (int)(BrakingDistance / Spacing));
+        var far = vehicle.InverseTransformPoint(Flat.ToWorld(_points[ahead], vehicle.Position.Y));
+        float target = MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : _cruise;
+        _devices.SetKey(Key.Up, forwardSpeed < target);
+        _devices.SetKey(Key.Down, forwardSpeed > target + 2f);
+    }
+}
