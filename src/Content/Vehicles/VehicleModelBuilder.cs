@@ -38,7 +38,8 @@ public static class VehicleModelBuilder
             float bottom = clearance + deck * deckHeight + deckHeight * 0.45f;
             float height = deckHeight * 0.4f;
             // Panes with body-coloured pillars between them; the end panes carry the windscreen and the rear window.
-            float span = vehicle.Length * 0.96f, centreZ = -vehicle.Length * 0.01f;
+            // A hair longer than the body, so the windscreen and rear window show on the end faces.
+            float span = vehicle.Length + 0.04f, centreZ = 0f;
             int panes = Math.Max(2, (int)MathF.Round(span / PaneLength));
             float pane = (span - PillarWidth * (panes - 1)) / panes;
             for (int i = 0; i < panes; i++)
