@@ -23,6 +23,9 @@ public static class CityMapBuilder
     /// <summary>Where the map lies in the menu scene, away from the garage stand.</summary>
     public static readonly Vector3 Origin = new(0, -400, 0);
 
+    private static readonly Color OriginColour = new(0.2f, 0.8f, 0.4f), DestinationColour = new(0.95f, 0.3f, 0.25f);
+    private static readonly Color TagColour = new(0.03f, 0.05f, 0.09f, 0.78f);
+
     // Game-world positions (x east, z north, metres) of the cities, Jakarta at the origin.
     public static readonly (string Name, float X, float Z)[] Cities =
     [
@@ -43,14 +46,16 @@ public static class CityMapBuilder
         world.AddMesh(JavaRelief.Build(), new Material(Shader.Lit, "Java relief"));
 
         var cameraObject = scene.CreateObject("MapCamera");
-        cameraObject.Transform.Position = Origin + new Vector3(84, 95, -118);
-        cameraObject.Transform.LookAt(Origin + new Vector3(84, 0, -24));
+        // Steep enough that Jakarta and Banyuwangi both fit between the top bar and the route panel.
+        cameraObject.Transform.Position = Origin + new Vector3(83, 150, -120);
+        cameraObject.Transform.LookAt(Origin + new Vector3(83, 0, -20));
         var camera = cameraObject.AddComponent<Camera>();
         camera.Depth = 1;
         camera.FieldOfView = 40;
         camera.FarClipPlane = 600;
         camera.ClearMode = CameraClear.SolidColor;
-        camera.BackgroundColor = new Color(0.09f, 0.25f, 0.45f);
+        // The lit sea's own shade, so the edge of the relief's sea shelf does not show.
+        camera.BackgroundColor = new Color(0.145f, 0.41f, 0.72f);
         var touch = cameraObject.AddComponent<TouchCamera>();
         touch.LayerMask = PhysicsLayers.MaskOf(CityLayer);
         cameraObject.SetActive(false);
@@ -76,13 +81,11 @@ public static class CityMapBuilder
             city.Transform.Position = MapPoint(x, z) + new Vector3(0, 0.4f, 0);
             city.AddMesh(pinMesh, pinMaterial);
             city.AddComponent<BoxCollider>().Size = new Vector3(4, 3, 4);
-            var label = look.Label(canvas.Owner, "Label " + name, name, BottomLeft, Vector2.Zero, new Vector2(200, 34),
-                look.Theme.SmallSize, TextAlign.MiddleCenter);
-            label.GetComponent<RectPlacement>()!.Pivot = new Vector2(0.5f, 0f);
-            labels.Cities.Add((label.GetComponent<RectPlacement>()!, city.Transform));
+            labels.Cities.Add((CityTag(look, canvas.Owner, name, below: name == Kota.Yogyakarta), city.Transform));
         }
-        labels.OriginPin = Pin(world, "PinAsal", new Color(0.2f, 0.8f, 0.4f));
-        labels.DestinationPin = Pin(world, "PinTujuan", new Color(0.95f, 0.3f, 0.25f));
+        labels.OriginPin = Pin(world, "PinAsal", OriginColour);
+        labels.DestinationPin = Pin(world, "PinTujuan", DestinationColour);
+        (labels.TagColour, labels.OriginColour, labels.DestinationColour) = (TagColour, OriginColour.WithAlpha(0.92f), DestinationColour.WithAlpha(0.92f));
 
         var top = look.Panel(canvas.Owner, "TopBar", Top, new Vector2(0, -BannerSpace), new Vector2(1280, 84), SheetColor).Owner;
         top.GetComponent<RectPlacement>()!.AnchorMin = new Vector2(0, 1);
@@ -92,14 +95,18 @@ public static class CityMapBuilder
         look.Label(top, "Title", "PETA JAWA", Centre, Vector2.Zero, new Vector2(600, 60), look.Theme.HeadingSize);
 
         var route = look.Panel(canvas.Owner, "Route", Bottom, new Vector2(0, 20), new Vector2(1000, 130)).Owner;
-        pilih.IndikatorAsal = RouteBox(look, route, "Asal", "KOTA ASAL", new Vector2(-330, 0), new Color(0.2f, 0.8f, 0.4f), out pilih.KotaAsal);
-        pilih.IndikatorTujuan = RouteBox(look, route, "Tujuan", "KOTA TUJUAN", new Vector2(-20, 0), new Color(0.95f, 0.3f, 0.25f), out pilih.KotaTujuan);
+        pilih.IndikatorAsal = RouteBox(look, route, "Asal", "KOTA ASAL", new Vector2(-330, 0), OriginColour, out pilih.KotaAsal);
+        pilih.IndikatorTujuan = RouteBox(look, route, "Tujuan", "KOTA TUJUAN", new Vector2(-20, 0), DestinationColour, out pilih.KotaTujuan);
         pilih.IndikatorTujuan.SetActive(false);
+        var towards = look.Ui.Group(route, "Towards").Place(Left, new Vector2(650, 0), new Vector2(56, 56)).Owner.AddComponent<Image>();
+        towards.Sprite = look.Ui.Icons.Sprite(Icon.Next);
+        towards.Color = look.Theme.TextMuted;
+        towards.RaycastTarget = false;
         look.Button(route, "Play", "MAIN", Right, new Vector2(-20, 0), new Vector2(240, 90), () => menu.GantiScenePlay(MenuManager.PlaySceneName),
             Icon.Play, Key.Enter, Highlight);
         // The route boxes open on the stored trip, so the map never shows an empty route.
-        pilih.KotaAsal!.Text = scene.Runtime.Settings.GetString(PilihKota.OriginKey);
-        pilih.KotaTujuan!.Text = scene.Runtime.Settings.GetString(PilihKota.DestinationKey);
+        pilih.KotaAsal!.Text = Stored(scene, PilihKota.OriginKey, PilihKota.DefaultOrigin);
+        pilih.KotaTujuan!.Text = Stored(scene, PilihKota.DestinationKey, PilihKota.DefaultDestination);
         labels.OriginLabel = pilih.KotaAsal;
         labels.DestinationLabel = pilih.KotaTujuan;
         look.Label(canvas.Owner, "Hint", "Ketuk kota di peta untuk memilih asal, lalu tujuan", Bottom, new Vector2(0, 160),
@@ -107,13 +114,34 @@ public static class CityMapBuilder
         return canvas.Owner;
     }
 
+    /// <summary>The stored city, or the default the menu stores on its first start (the scene is built before that).</summary>
+    private static string Stored(Scene scene, string key, string fallback)
+    {
+        var settings = scene.Runtime.Settings;
+        return settings.HasKey(key) ? settings.GetString(key) : fallback;
+    }
+
+    /// <summary>A city's name on a dark tag sized to the name, so it reads on light and dark ground alike.</summary>
+    private static RectPlacement CityTag(MenuLook look, SceneObject canvas, string name, bool below)
+    {
+        float width = name.Length * look.Theme.SmallSize * 0.6f + 24;
+        var tag = look.Panel(canvas, "Label " + name, BottomLeft, Vector2.Zero, new Vector2(width, 30), TagColour);
+        tag.RaycastTarget = false;
+        var placement = tag.GetComponent<RectPlacement>()!;
+        // Yogyakarta hangs under its pin: above it, the tag would cover Solo's.
+        placement.Pivot = new Vector2(0.5f, below ? 1f : 0f);
+        look.Label(tag.Owner, "Name", name, Centre, Vector2.Zero, new Vector2(width, 30), look.Theme.SmallSize, TextAlign.MiddleCenter);
+        return placement;
+    }
+
     /// <summary>A box with a caption and the chosen city; its highlight frame is the marker of the end chosen next.</summary>
     private static SceneObject RouteBox(MenuLook look, SceneObject parent, string name, string caption, Vector2 at, Color colour, out TextLabel? city)
     {
-        var box = look.Panel(parent, name, Left, at + new Vector2(350, 0), new Vector2(290, 104), new Color(0.03f, 0.04f, 0.07f, 0.9f)).Owner;
+        // The marker lies under the opaque box, a little larger, so it shows as a coloured frame round it.
+        var marker = look.Panel(parent, "Indikator" + name, Left, at + new Vector2(344, 0), new Vector2(302, 116), colour).Owner;
+        marker.GetComponent<RectPlacement>()!.Pivot = new Vector2(0, 0.5f);
+        var box = look.Panel(parent, name, Left, at + new Vector2(350, 0), new Vector2(290, 104), new Color(0.04f, 0.05f, 0.08f)).Owner;
         box.GetComponent<RectPlacement>()!.Pivot = new Vector2(0, 0.5f);
-        var marker = look.Panel(box, "Indikator" + name, Centre, Vector2.Zero, new Vector2(302, 116), colour.WithAlpha(0.55f)).Owner;
-        marker.Transform.SetAsFirstSibling();
         look.Label(box, "Caption", caption, Top, new Vector2(0, -8), new Vector2(260, 28), look.Theme.SmallSize, color: colour);
         city = look.Label(box, "Kota" + name, "", Bottom, new Vector2(0, 10), new Vector2(260, 52), look.Theme.HeadingSize);
         return marker;
@@ -129,11 +157,11 @@ public static class CityMapBuilder
         var head = scene.CreateObject(name + " head");
         head.Transform.SetParent(pin.Transform, false);
         head.Transform.LocalPosition = new Vector3(0, 3.2f, 0);
-        head.AddMesh(MeshFactory.Box(new Vector3(1.2f, 1.2f, 1.2f)), new Material(Shader.Lit, name) { Color = colour, EmissionColor = colour * 0.4f });
+        head.AddMesh(MeshFactory.Box(new Vector3(1.8f, 1.8f, 1.8f)), new Material(Shader.Lit, name) { Color = colour, EmissionColor = colour * 0.4f });
         var stem = scene.CreateObject(name + " stem");
         stem.Transform.SetParent(pin.Transform, false);
-        stem.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
-        stem.AddMesh(MeshFactory.Cylinder(0.15f, 2.6f), new Material(Shader.Lit, name + " stem") { Color = colour });
+        stem.Transform.LocalPosition = new Vector3(0, 1.3f, 0);
+        stem.AddMesh(MeshFactory.Cylinder(0.3f, 2.6f), new Material(Shader.Lit, name + " stem") { Color = colour });
         return pin.Transform;
     }
 }

@@ -14,11 +14,14 @@ namespace LintasJawa.Content.Menu;
 /// <summary>The garage: the lit stage with the turning stand, the six vehicles, and the garage canvas over them.</summary>
 public static class GarageBuilder
 {
+    /// <summary>The garage camera looks slightly down and across the stand; <see cref="GarageFraming"/> sets its distance.</summary>
+    public static readonly Quaternion ViewRotation = Euler.ToQuaternion(11, -4, 0);
+
     public static void BuildStage(Scene scene, MenuManager menu)
     {
         var cameraObject = scene.CreateObject("GarageCamera");
-        cameraObject.Transform.Position = new Vector3(0, 4.2f, -15.5f);
-        cameraObject.Transform.LookAt(new Vector3(-2.2f, 1.3f, 0));
+        cameraObject.Transform.Rotation = ViewRotation;
+        cameraObject.AddComponent<GarageFraming>().Menu = menu;
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 42;
         camera.ClearMode = CameraClear.SolidColor;
@@ -29,7 +32,7 @@ public static class GarageBuilder
         sun.AddComponent<Light>().Type = LightType.Directional;
 
         var floor = scene.CreateObject("Floor");
-        floor.AddMesh(MeshFactory.Plane(80, 80), new Material(Shader.Lit, "garage floor") { Color = new Color(0.16f, 0.18f, 0.24f) });
+        floor.AddMesh(MeshFactory.Plane(400, 400), new Material(Shader.Lit, "garage floor") { Color = new Color(0.16f, 0.18f, 0.24f) });
         var stand = scene.CreateObject("Stand");
         stand.Transform.Position = new Vector3(0, 0.05f, 0);
         stand.AddMesh(MeshFactory.Cylinder(7.2f, 0.1f, 48), new Material(Shader.Lit, "stand") { Color = new Color(0.32f, 0.35f, 0.42f) });
@@ -68,26 +71,28 @@ public static class GarageBuilder
         look.IconButton(canvas, "Back", Icon.Back, TopLeft, new Vector2(24, top), 64, menu.TombolHome, Key.Escape);
         look.Label(canvas, "Caption", "GARASI", TopLeft, new Vector2(104, top), new Vector2(340, 64), look.Theme.HeadingSize, TextAlign.MiddleLeft);
 
-        var side = look.Panel(canvas, "Info", TopLeft, new Vector2(24, top - 80), new Vector2(420, 500)).Owner;
-        menu.vehicleNameText = look.Label(side, "Name", "", Top, new Vector2(0, -20), new Vector2(380, 56), look.Theme.HeadingSize);
-        look.Label(side, "PriceCaption", "Harga  Rp", TopLeft, new Vector2(30, -80), new Vector2(170, 44), look.Theme.SmallSize, TextAlign.MiddleLeft,
+        var side = look.Panel(canvas, "Info", TopLeft, new Vector2(24, top - 80), new Vector2(420, 540)).Owner;
+        menu.vehicleNameText = look.Label(side, "Name", "", Top, new Vector2(0, -16), new Vector2(380, 52), look.Theme.HeadingSize);
+        look.Label(side, "PriceCaption", "Harga", TopLeft, new Vector2(30, -72), new Vector2(120, 40), look.Theme.SmallSize, TextAlign.MiddleLeft,
             look.Theme.TextMuted);
-        menu.vehiclePriceText = look.Label(side, "Price", "", TopRight, new Vector2(-30, -80), new Vector2(200, 44), look.Theme.HeadingSize,
+        menu.vehiclePriceText = look.Label(side, "Price", "", TopRight, new Vector2(-30, -72), new Vector2(240, 40), look.Theme.HeadingSize,
             TextAlign.MiddleRight, new Color(1f, 0.86f, 0.35f));
+        Specs(look, side, menu);
 
-        var select = look.Button(side, "Play", "PILIH", Top, new Vector2(0, -144), new Vector2(360, 72), menu.SelectCar, Icon.Play, Key.Enter,
+        var select = look.Button(side, "Play", "PILIH", Top, new Vector2(0, -250), new Vector2(360, 68), menu.SelectCar, Icon.Play, Key.Enter,
             look.Theme.Positive);
         menu.Play = select.Owner;
         var confirm = BuyConfirmation(scene, look, menu);
-        var buy = look.Button(side, "Buy", "BELI", Top, new Vector2(0, -144), new Vector2(360, 72), () =>
+        var buy = look.Button(side, "Buy", "BELI", Top, new Vector2(0, -250), new Vector2(360, 68), () =>
         {
-            confirm.Text = $"Beli {menu.vehicleNames[menu.ID]} seharga {menu.Values[menu.ID]:#,0}?";
+            confirm.Text = $"Beli {menu.vehicleNames[menu.ID]} seharga Rp {menu.Values[menu.ID]:#,0}?";
             menu.KonfirmasiMobil();
         }, Icon.Car, Key.B, Highlight);
         menu.Buy = buy.Owner;
-        look.Button(side, "Free", "GRATIS (IKLAN)", Top, new Vector2(0, -232), new Vector2(360, 64), menu.Freemobil, Icon.Video, Key.F);
-        look.Button(side, "ResetLivery", "LIVERY AWAL", Top, new Vector2(0, -312), new Vector2(360, 64), menu.ResetLivery, Icon.Picture, Key.R);
-        look.Label(side, "Keys", "← → ganti kendaraan   Enter pilih   Esc kembali", Bottom, new Vector2(0, 20), new Vector2(400, 40),
+        look.Button(side, "Free", "GRATIS (IKLAN)", Top, new Vector2(0, -330), new Vector2(360, 64), menu.Freemobil, Icon.Video, Key.F);
+        look.Button(side, "ResetLivery", "LIVERY AWAL", Top, new Vector2(0, -406), new Vector2(360, 64), menu.ResetLivery, Icon.Picture, Key.R);
+        // Words, not arrow glyphs: the menu font has none.
+        look.Label(side, "Keys", "Kiri/Kanan ganti   Enter pilih   Esc kembali", Bottom, new Vector2(0, 14), new Vector2(400, 32),
             look.Theme.SmallSize - 2, color: look.Theme.TextMuted);
 
         // Browse arrows flank the stand, clear of the info panel and the template strip.
@@ -95,7 +100,8 @@ public static class GarageBuilder
         look.IconButton(canvas, "Next", Icon.Next, Right, new Vector2(-24, -10), 84, menu.NextCar, Key.Right);
 
         var templates = canvas.AddComponent<TemplateManager>();
-        var strip = look.Panel(canvas, "Templates", BottomRight, new Vector2(-24, 24), new Vector2(300, 120)).Owner;
+        // The strip itself is bare: with no template chosen nothing shows there.
+        var strip = look.Panel(canvas, "Templates", BottomRight, new Vector2(-24, 24), new Vector2(300, 120), Color.Clear).Owner;
         for (int i = 1; i <= 3; i++)
         {
             var panel = look.Panel(strip, "Template" + i, Centre, Vector2.Zero, new Vector2(280, 100),
@@ -117,10 +123,34 @@ public static class GarageBuilder
             shop.SetActive(false);
             menu.TombolGarage();
         });
-        look.Label(sheet, "Text", "Tonton video untuk mendapat 500, lalu coba lagi.", Centre, new Vector2(0, 20), new Vector2(560, 80),
-            look.Theme.BodySize);
+        var note = look.Label(sheet, "Text", "", Centre, new Vector2(0, 36), new Vector2(560, 44), look.Theme.BodySize);
+        look.Label(sheet, "Hint", $"Tonton video untuk mendapat Rp {MenuManager.FreeMoneyReward:#,0}, lalu coba lagi.", Centre, new Vector2(0, -12),
+            new Vector2(560, 36), look.Theme.SmallSize, color: look.Theme.TextMuted);
+        var shortfall = shop.AddComponent<Shortfall>();
+        shortfall.Menu = menu;
+        shortfall.Text = note;
         look.Button(sheet, "FreeMoney", "TONTON VIDEO (+500)", Bottom, new Vector2(0, 30), new Vector2(420, 72), menu.FreeMoney,
             Icon.Video, Key.Enter, Highlight);
+    }
+
+    /// <summary>Kind, seats, length and height of the shown vehicle in a two-by-two block under the price.</summary>
+    private static void Specs(MenuLook look, SceneObject side, MenuManager menu)
+    {
+        var block = look.Panel(side, "Specs", Top, new Vector2(0, -118), new Vector2(360, 104), look.Theme.Field).Owner;
+        var specs = side.AddComponent<VehicleSpecs>();
+        specs.Menu = menu;
+        specs.Kind = Spec(look, block, "Jenis", 0, 0);
+        specs.Seats = Spec(look, block, "Kursi", 1, 0);
+        specs.Length = Spec(look, block, "Panjang", 0, 1);
+        specs.Height = Spec(look, block, "Tinggi", 1, 1);
+    }
+
+    private static TextLabel Spec(MenuLook look, SceneObject block, string caption, int column, int row)
+    {
+        var at = new Vector2(16 + column * 180, -8 - row * 48);
+        look.Label(block, caption, caption, TopLeft, at, new Vector2(164, 18), look.Theme.SmallSize - 4, TextAlign.MiddleLeft, look.Theme.TextMuted);
+        return look.Label(block, caption + " value", "", TopLeft, at - new Vector2(0, 18), new Vector2(164, 26), look.Theme.SmallSize + 2,
+            TextAlign.MiddleLeft);
     }
 
     private static TextLabel BuyConfirmation(Scene scene, MenuLook look, MenuManager menu)

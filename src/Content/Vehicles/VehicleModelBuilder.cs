@@ -15,6 +15,8 @@ public static class VehicleModelBuilder
 {
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Trim = new(0.12f, 0.12f, 0.13f);
+    private const float PaneLength = 1.3f, PillarWidth = 0.12f;
+    private const string FrontBumper = "FrontBumper";
 
     public static Template Template(VehicleData vehicle, VehicleLook look, string tag) =>
         new(vehicle.Name, () => Build(vehicle, look, tag));
@@ -35,8 +37,16 @@ public static class VehicleModelBuilder
         {
             float bottom = clearance + deck * deckHeight + deckHeight * 0.45f;
             float height = deckHeight * 0.4f;
-            band.Add((MeshFactory.Box(new Vector3(vehicle.Width + 0.04f, height, vehicle.Length * 0.96f)),
-                Matrix4x4.CreateTranslation(0, bottom + height / 2, -vehicle.Length * 0.01f)));
+            // Panes with body-coloured pillars between them; the end panes carry the windscreen and the rear window.
+            // A hair longer than the body, so the windscreen and rear window show on the end faces.
+            float span = vehicle.Length + 0.04f, centreZ = 0f;
+            int panes = Math.Max(2, (int)MathF.Round(span / PaneLength));
+            float pane = (span - PillarWidth * (panes - 1)) / panes;
+            for (int i = 0; i < panes; i++)
+            {
+                float z = centreZ - span / 2 + pane / 2 + i * (pane + PillarWidth);
+                band.Add((MeshFactory.Box(new Vector3(vehicle.Width + 0.04f, height, pane)), Matrix4x4.CreateTranslation(0, bottom + height / 2, z)));
+            }
         }
         Part(root, VehicleParts.Glass, MeshMerge.Combine(band, "Glass"), look.Glass, Vector3.Zero);
 
@@ -48,6 +58,9 @@ public static class VehicleModelBuilder
         Door(root, VehicleParts.DoorFrontRight, look.Body, new Vector3(halfW + 0.03f, doorY, frontZ), doorWidth, doorHeight);
         Door(root, VehicleParts.DoorRearLeft, look.Body, new Vector3(-halfW - 0.03f, doorY, rearZ), doorWidth, doorHeight);
         Door(root, VehicleParts.DoorRearRight, look.Body, new Vector3(halfW + 0.03f, doorY, rearZ), doorWidth * 0.8f, doorHeight);
+
+        Part(root, FrontBumper, MeshFactory.Box(new Vector3(vehicle.Width + 0.04f, 0.22f, 0.12f)), Solid("bumper", Trim),
+            new Vector3(0, clearance + 0.15f, halfL + 0.05f));
 
         float lampY = clearance + 0.45f;
         Lamp(root, VehicleParts.LampFront, new Color(1f, 0.97f, 0.86f), Pair(new Vector3(0.34f, 0.18f, 0.06f), halfW - 0.3f, lampY, halfL + 0.02f));

@@ -53,8 +53,8 @@ public class MenuManager : Behaviour
     protected override void OnCreated()
     {
         var settings = Engine.Settings;
-        if (!settings.HasKey(PilihKota.OriginKey)) settings.SetString(PilihKota.OriginKey, "Jakarta");
-        if (!settings.HasKey(PilihKota.DestinationKey)) settings.SetString(PilihKota.DestinationKey, "Bandung");
+        if (!settings.HasKey(PilihKota.OriginKey)) settings.SetString(PilihKota.OriginKey, PilihKota.DefaultOrigin);
+        if (!settings.HasKey(PilihKota.DestinationKey)) settings.SetString(PilihKota.DestinationKey, PilihKota.DefaultDestination);
     }
 
     protected override void OnStart()

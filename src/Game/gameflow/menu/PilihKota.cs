@@ -13,6 +13,8 @@ public class PilihKota : Behaviour
 {
     public const string OriginKey = "KotaAsal";
     public const string DestinationKey = "KotaTujuan";
+    public const string DefaultOrigin = Kota.Jakarta;
+    public const string DefaultDestination = Kota.Bandung;
 
     public SceneObject? IndikatorAsal;
     public SceneObject? IndikatorTujuan;
