@@ -139,13 +139,13 @@ public static class GarageBuilder
         var block = look.Panel(side, "Specs", Top, new Vector2(0, -118), new Vector2(360, 104), look.Theme.Field).Owner;
         var specs = side.AddComponent<VehicleSpecs>();
         specs.Menu = menu;
-        specs.Kind = Spec(look, block, "Jenis", 0, 0);
-        specs.Seats = Spec(look, block, "Kursi", 1, 0);
-        specs.Length = Spec(look, block, "Panjang", 0, 1);
-        specs.Height = Spec(look, block, "Tinggi", 1, 1);
+        specs.Kind = DataRow(look, block, "Jenis", 0, 0);
+        specs.Seats = DataRow(look, block, "Kursi", 1, 0);
+        specs.Length = DataRow(look, block, "Panjang", 0, 1);
+        specs.Height = DataRow(look, block, "Tinggi", 1, 1);
     }
 
-    private static TextLabel Spec(MenuLook look, SceneObject block, string caption, int column, int row)
+    private static TextLabel DataRow(MenuLook look, SceneObject block, string caption, int column, int row)
     {
         var at = new Vector2(16 + column * 180, -8 - row * 48);
         look.Label(block, caption, caption, TopLeft, at, new Vector2(164, 18), look.Theme.SmallSize - 4, TextAlign.MiddleLeft, look.Theme.TextMuted);
