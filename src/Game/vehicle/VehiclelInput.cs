@@ -33,8 +33,8 @@ public class VehiclelInput : Behaviour
         _virtual = Engine.Services.Get<VirtualInput>();
         _touch = Engine.Services.Get<TouchControls>();
         _device = Engine.Services.Get<InputSystem>();
-        // The tilt axis ignores the keyboard's "Horizontal": in tilt mode nothing else steers.
-        m_SteerAxis = new VirtualAxis(SteerAxisName, followsDeviceAxis: false);
+        // Marked to follow the platform's own "Horizontal" (keyboard, controller) where there is one.
+        m_SteerAxis = new VirtualAxis(SteerAxisName, followsDeviceAxis: true);
         _virtual?.Register(m_SteerAxis);
         target ??= GetComponent<VehiclePhysics>();
     }

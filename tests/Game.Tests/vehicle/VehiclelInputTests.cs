@@ -30,15 +30,17 @@ public sealed class VehiclelInputTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData("Tilt", 0.5f)]  // tilt alone steers; the arrow key is ignored
-    [InlineData("Tombol", 1f)]  // the on-screen axis, which the keyboard also feeds
-    [InlineData("", 1f)]
-    public void Steering_source_follows_the_mode(string mode, float steering)
+    [InlineData("Tilt", false, 0.5f)]  // the tilt steers
+    [InlineData("Tilt", true, 1f)]     // the tilt axis follows the platform's own "Horizontal" too
+    [InlineData("Tombol", true, 1f)]   // the on-screen axis, which the keyboard also feeds
+    [InlineData("Tombol", false, 0f)]  // the device tilt does not steer outside tilt mode
+    [InlineData("", true, 1f)]
+    public void Steering_source_follows_the_mode(string mode, bool arrowHeld, float steering)
     {
         _host.Runtime.Settings.SetString("Setir", mode);
         _backend.State.AccelerometerPresent = true;
         _backend.State.Acceleration = new Vector3(0.70710677f, -0.70710677f, 0f);
-        _backend.Press(Key.Right);
+        if (arrowHeld) _backend.Press(Key.Right);
         _host.Runtime.Scenes.ActiveScene!.Add(Car);
 
         _host.RunFrames(50);
