@@ -56,13 +56,16 @@ public sealed class GameSession : IDisposable
     /// Starts SCENE in a window and waits until the scene runs. Without SOUND it runs with
     /// --no-audio; SINK, when given, is where its sound goes whatever the default device is.
     /// </summary>
-    public static GameSession Start(string scene, int width = 1280, int height = 720, bool sound = false, string? sink = null)
+    public static GameSession Start(string scene, int width = 1280, int height = 720, bool sound = false, string? sink = null,
+        string? dataFolder = null, params string[] extraArgs)
     {
         var args = new List<string>
         {
-            GameProcess.GameDll, "--scene", scene, "--windowed", "--resolution", $"{width}x{height}", "--data-dir", GameProcess.TempDataFolder(),
+            GameProcess.GameDll, "--scene", scene, "--windowed", "--resolution", $"{width}x{height}",
+            "--data-dir", dataFolder ?? GameProcess.TempDataFolder(),
         };
         if (!sound) args.Add("--no-audio");
+        args.AddRange(extraArgs);
         var start = ExternalTool.StartInfo("dotnet", args);
         if (sink != null) start.Environment["PULSE_SINK"] = sink;
         var session = new GameSession(Process.Start(start)!);
@@ -145,6 +148,15 @@ public sealed class GameSession : IDisposable
     public void KeyDown(string key) => Xdo("keydown", key);
 
     public void KeyUp(string key) => Xdo("keyup", key);
+
+    /// <summary>A press long enough to span frames (one inside a single poll reads as none), with the keyboard given to the window first.</summary>
+    public void Tap(string key)
+    {
+        Focus();
+        KeyDown(key);
+        Thread.Sleep(150);
+        KeyUp(key);
+    }
 
     /// <summary>Asks the game to quit as Ctrl+C would, then insists.</summary>
     public void Dispose()

@@ -20,18 +20,19 @@ public sealed class DrivingWindowTests
     public void Holding_the_up_arrow_drives_the_vehicle_away_under_a_display_that_stays_put()
     {
         GameSession.RequireDisplay();
-        using var game = new PlayWindow(GameProcess.TempDataFolder());
+        using var game = PlayWindow.Open(GameProcess.TempDataFolder());
         try
         {
             var parked = game.GrabWhenSettled("play-parked", PlayViews.IsDriving);
             Assert.True(PlayViews.Same(parked, game.Grab("play-still-parked")), "the parked view changed with no key held");
             Assert.True(parked.Share(PlayViews.Gas.X0, PlayViews.Gas.Y0, PlayViews.Gas.X1, PlayViews.Gas.Y1, PlayViews.IsGreen) > 0.5, "no green accelerator pedal at the bottom right");
 
+            game.Focus();
             game.KeyDown("Up");
             PngPicture driven;
             try
             {
-                driven = game.GrabUntil("play-driving", p => PlayViews.Differing(parked, p, PlayViews.World) > 0.2, Patience);
+                driven = game.Grab("play-driving", p => PlayViews.Differing(parked, p, PlayViews.World) > 0.2, Patience);
             }
             finally
             {
@@ -51,7 +52,7 @@ public sealed class DrivingWindowTests
     public void Pressing_C_three_times_gives_the_orbit_the_roadside_and_the_seat_views_in_turn()
     {
         GameSession.RequireDisplay();
-        using var game = new PlayWindow(GameProcess.TempDataFolder());
+        using var game = PlayWindow.Open(GameProcess.TempDataFolder());
         try
         {
             var chase = game.GrabWhenSettled("camera-0-chase", PlayViews.IsDriving);
@@ -60,7 +61,7 @@ public sealed class DrivingWindowTests
             {
                 game.Tap("c");
                 var before = views[^1];
-                views.Add(game.GrabUntil(name, p => PlayViews.Differing(before, p, PlayViews.World) > 0.2, TimeSpan.FromSeconds(5)));
+                views.Add(game.Grab(name, p => PlayViews.Differing(before, p, PlayViews.World) > 0.2, TimeSpan.FromSeconds(5)));
             }
 
             var (orbit, seat) = (views[1], views[3]);

@@ -29,7 +29,7 @@ public sealed class FinishWindowTests
             store.SetString("KotaTujuan", Kota.Semarang);
         }
 
-        using var game = new PlayWindow(folder);
+        using var game = PlayWindow.Open(folder);
         try
         {
             var finished = game.GrabWhenSettled("finish-card", PlayViews.HasFinishCard);
