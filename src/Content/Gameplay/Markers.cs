@@ -25,15 +25,18 @@ public static class Markers
         return root;
     });
 
+    // Markers stand at a city placement, which is lifted above the road; their parts stand on the road.
+    private static float RoadLevel => -WorldContent.PlacementLift;
+
     // The vehicle is placed at the start before the first section has loaded: a hidden pad just under
-    // the road holds it there until the section's own ground takes over.
+    // the road (and under the ground beside it, so it makes no ledge) holds it until the section's ground takes over.
     private static void StandingPad(SceneObject root)
     {
         var pad = new SceneObject("Landasan");
         pad.Transform.SetParent(root.Transform, false);
         var box = pad.AddComponent<BoxCollider>();
         box.Size = new Vector3(40f, 1f, 40f);
-        box.Center = new Vector3(0f, -0.55f, 0f);
+        box.Center = new Vector3(0f, RoadLevel - 0.1f - 0.5f, 0f);
     }
 
     // Two posts and a banner, wide enough for a bus to pass under.
@@ -42,6 +45,7 @@ public static class Markers
         var paint = new Material(Shader.Lit, "Gerbang") { Color = colour, EmissionColor = colour * 0.25f };
         var gate = new SceneObject("Gerbang");
         gate.Transform.SetParent(root.Transform, false);
+        gate.Transform.LocalPosition = new Vector3(0f, RoadLevel, 0f);
         var post = MeshFactory.Box(new Vector3(0.4f, 6f, 0.4f), "Tiang");
         foreach (float x in new[] { -9f, 9f })
         {

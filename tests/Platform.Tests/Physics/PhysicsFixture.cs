@@ -55,6 +55,25 @@ public sealed class PhysicsFixture : IDisposable
         return Add(o);
     }
 
+    /// <summary>A 1.2 t box car on four wheel colliders at POSITION, added to the scene.</summary>
+    public (SceneObject Car, List<WheelCollider> Wheels) FourWheelCar(Vector3 position)
+    {
+        var car = new SceneObject("Car");
+        car.Transform.Position = position;
+        car.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.6f, 4f);
+        car.AddComponent<RigidBody>().Mass = 1200f;
+        var wheels = new List<WheelCollider>();
+        foreach (var (x, z) in new[] { (-0.8f, 1.3f), (0.8f, 1.3f), (-0.8f, -1.3f), (0.8f, -1.3f) })
+        {
+            var w = new SceneObject("Wheel");
+            w.Transform.LocalPosition = new Vector3(x, -0.1f, z);
+            wheels.Add(w.AddComponent<WheelCollider>());
+            w.Transform.SetParent(car.Transform, false);
+        }
+        Add(car);
+        return (car, wheels);
+    }
+
     public void Dispose() => Host.Dispose();
 
     private static Vector3[] GridVertices(float size, int cells, float slope)

@@ -11,19 +11,7 @@ public class WheelColliderTests
     {
         var f = new PhysicsFixture();
         f.Ground(size: 400f, cells: 41, material: ground);
-        var car = new SceneObject("Car");
-        car.Transform.Position = new Vector3(0.2f, 0.6f, 0.3f);
-        car.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.6f, 4f);
-        car.AddComponent<RigidBody>().Mass = 1200f;
-        var wheels = new List<WheelCollider>();
-        foreach (var (x, z) in new[] { (-0.8f, 1.3f), (0.8f, 1.3f), (-0.8f, -1.3f), (0.8f, -1.3f) })
-        {
-            var w = new SceneObject("Wheel");
-            w.Transform.LocalPosition = new Vector3(x, -0.1f, z);
-            wheels.Add(w.AddComponent<WheelCollider>());
-            w.Transform.SetParent(car.Transform, false);
-        }
-        f.Add(car);
+        var (car, wheels) = f.FourWheelCar(new Vector3(0.2f, 0.6f, 0.3f));
         f.Host.RunSeconds(1f);
         return (f, car, wheels);
     }

@@ -33,6 +33,9 @@ public static class WorldContent
     /// One placement per city, named after it, at its terminal facing along the road: where a trip
     /// starts and where its finish stands. Returns the placements by city name.
     /// </summary>
+    /// <summary>How far above the road surface a city placement stands, so a vehicle put there drops onto its wheels.</summary>
+    public const float PlacementLift = 0.5f;
+
     public static Dictionary<string, Transform> CreateCityPlacements(Scene scene, Transform? parent, WorldData? world = null)
     {
         world ??= World;
@@ -42,7 +45,7 @@ public static class WorldContent
         {
             var o = new SceneObject(city.Name);
             o.Transform.SetParent(holder, false);
-            o.Transform.SetPositionAndRotation(Flat.ToWorld(city.Terminal.Position, 0.5f), Flat.Rotation(city.Terminal.Heading));
+            o.Transform.SetPositionAndRotation(Flat.ToWorld(city.Terminal.Position, PlacementLift), Flat.Rotation(city.Terminal.Heading));
             o.AddComponent(new WorldFeature { Kind = FeatureKind.CityPlacement, Data = city });
             placements[city.Name] = o.Transform;
         }
