@@ -14,6 +14,13 @@ public sealed class SceneManager
     private readonly List<Scene> _loaded = new();
     private readonly List<Loading> _loading = new();
     private readonly List<(Scene Scene, SceneOperation Op)> _unloading = new();
+    private readonly List<Teardown> _teardowns = new();
+
+    /// <summary>
+    /// How many objects an asynchronous unload destroys per frame. Tearing a whole terrain section
+    /// down at once (its renderers and static collision) made one frame of a hand-over far too long.
+    /// </summary>
+    public int UnloadObjectsPerFrame { get; set; } = 24;
 
     internal SceneManager(Runtime runtime)
     {
@@ -96,8 +103,10 @@ public sealed class SceneManager
     /// <summary>End of frame: advance builders, apply unloads, activate completed loads.</summary>
     internal void ApplyPending()
     {
-        for (int i = 0; i < _unloading.Count; i++) Unload(_unloading[i].Scene, _unloading[i].Op);
+        for (int i = 0; i < _unloading.Count; i++) BeginTeardown(_unloading[i].Scene, _unloading[i].Op);
         _unloading.Clear();
+        for (int i = 0; i < _teardowns.Count; i++) _teardowns[i].Step(_runtime.Lifecycle, UnloadObjectsPerFrame);
+        _teardowns.RemoveAll(static t => t.IsDone);
         for (int i = 0; i < _loading.Count; i++)
         {
             var l = _loading[i];
@@ -140,6 +149,28 @@ public sealed class SceneManager
         l.Op.Complete();
     }
 
+    /// <summary>The scene stops counting as loaded at once; its objects go over the next frames, children first.</summary>
+    private void BeginTeardown(Scene scene, SceneOperation op)
+    {
+        if (scene.IsUnloaded)
+        {
+            op.Complete();
+            return;
+        }
+        scene.IsUnloaded = true;
+        _loaded.Remove(scene);
+        if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : null;
+        var order = new List<SceneObject>();
+        foreach (var root in scene.Roots) ChildrenFirst(root, order);
+        _teardowns.Add(new Teardown(order, op));
+    }
+
+    private static void ChildrenFirst(SceneObject o, List<SceneObject> order)
+    {
+        foreach (var child in o.Transform.Children) ChildrenFirst(child.Owner, order);
+        order.Add(o);
+    }
+
     private void Unload(Scene scene, SceneOperation? op)
     {
         if (!scene.IsUnloaded)
@@ -150,6 +181,31 @@ public sealed class SceneManager
             if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : null;
         }
         op?.Complete();
+    }
+
+    private sealed class Teardown
+    {
+        private readonly List<SceneObject> _order;
+        private readonly SceneOperation _op;
+        private int _next;
+
+        public Teardown(List<SceneObject> order, SceneOperation op)
+        {
+            _order = order;
+            _op = op;
+        }
+
+        public bool IsDone { get; private set; }
+
+        public void Step(Lifecycle lifecycle, int budget)
+        {
+            int end = System.Math.Min(_order.Count, _next + System.Math.Max(1, budget));
+            for (; _next < end; _next++) lifecycle.DestroyNow(_order[_next]);
+            _op.Progress = _order.Count == 0 ? 1f : (float)_next / _order.Count;
+            if (_next < _order.Count) return;
+            IsDone = true;
+            _op.Complete();
+        }
     }
 
     private sealed class Loading

@@ -26,14 +26,14 @@ public class SectionLookTests
         var second = engine.Load("Terrain3");
         Assert.Same(first, ShiningSun(engine)!.Owner.Scene);
 
-        engine.Runtime.Scenes.UnloadAsync(first);
-        engine.Host.RunFrames(1);
+        var unloadingFirst = engine.Runtime.Scenes.UnloadAsync(first);
+        Assert.True(engine.Host.RunUntil(() => unloadingFirst.IsDone, 100));
         Assert.NotNull(settings.Skybox);
         Assert.True(settings.Fog);
         Assert.Same(second, ShiningSun(engine)!.Owner.Scene);
 
-        engine.Runtime.Scenes.UnloadAsync(second);
-        engine.Host.RunFrames(1);
+        var unloadingSecond = engine.Runtime.Scenes.UnloadAsync(second);
+        Assert.True(engine.Host.RunUntil(() => unloadingSecond.IsDone, 100));
         Assert.Null(settings.Skybox);
         Assert.False(settings.Fog);
         Assert.Null(ShiningSun(engine));
@@ -55,8 +55,8 @@ public class SectionLookTests
         Assert.Same(sky, settings.Skybox);
         Assert.Equal(321f, settings.FogEnd);
         Assert.Same(own, ShiningSun(engine));
-        engine.Runtime.Scenes.UnloadAsync(section);
-        engine.Host.RunFrames(1);
+        var unloadingSection = engine.Runtime.Scenes.UnloadAsync(section);
+        Assert.True(engine.Host.RunUntil(() => unloadingSection.IsDone, 100));
         Assert.Same(sky, settings.Skybox);
         Assert.True(settings.Fog);
     }

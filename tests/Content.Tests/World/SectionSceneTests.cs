@@ -69,8 +69,8 @@ public class SectionSceneTests
         var found = new List<Collider>();
         Assert.NotEqual(0, engine.Physics.OverlapBox(centre, half, Quaternion.Identity, found, includeTriggers: true));
 
-        runtime.Scenes.UnloadAsync(scene);
-        engine.Host.RunFrames(2);
+        var unloading = runtime.Scenes.UnloadAsync(scene);
+        Assert.True(engine.Host.RunUntil(() => unloading.IsDone, 100));
         Assert.False(runtime.Scenes.IsLoaded(name));
         Assert.Equal(before, CountObjects(runtime));
         Assert.Equal(renderersBefore, engine.Render.RendererCount);
