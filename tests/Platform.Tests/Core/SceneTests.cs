@@ -116,4 +116,41 @@ public class SceneTests
         Assert.Equal(new System.Numerics.Vector3(0, 5, 0), second.Transform.Position);
         Assert.Same(bus, f.Runtime.FindWithTag(Tags.Player));
     }
+
+    [Fact]
+    public void A_large_asynchronous_unload_is_spread_over_frames_children_first()
+    {
+        using var f = WithScenes();
+        f.Runtime.Scenes.Register("Big", scene =>
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                var parent = scene.CreateObject($"p{i}");
+                parent.AddComponent(new Recorder { Label = $"p{i}", Events = f.Events });
+                for (int j = 0; j < 9; j++)
+                {
+                    var child = new SceneObject($"c{i}.{j}");
+                    child.AddComponent(new Recorder { Label = $"c{i}.{j}", Events = f.Events });
+                    child.Transform.SetParent(parent.Transform);
+                }
+            }
+        });
+        f.Runtime.Scenes.Load("A");
+        f.Runtime.Scenes.Load("Big", SceneLoadMode.Additive);
+        f.Runtime.Scenes.UnloadObjectsPerFrame = 24;
+        f.Host.RunFrames(1);
+        f.Events.Clear();
+
+        var op = f.Runtime.Scenes.UnloadAsync("Big");
+        Assert.False(f.Runtime.Scenes.IsLoaded("Big"));
+        int frames = 0;
+        while (!op.IsDone && frames < 20) { f.Host.RunFrames(1); frames++; }
+
+        Assert.True(op.IsDone);
+        Assert.Equal(4, frames); // 100 objects at 24 a slice; asked between frames, the first slice goes at once
+        var destroyed = f.Events.Where(e => e.EndsWith(".Destroyed")).ToList();
+        Assert.Equal(100, destroyed.Count);
+        Assert.True(destroyed.IndexOf("c3.8.Destroyed") < destroyed.IndexOf("p3.Destroyed"), "children go before their parent");
+        Assert.NotNull(f.Runtime.Find("A-root"));
+    }
 }
