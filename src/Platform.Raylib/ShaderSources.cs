@@ -68,9 +68,20 @@ internal static class ShaderSources
         """;
 
     /// <summary>The lit fragment program; the lamp loop is compiled in only for views with lamps, as it costs a software rasteriser even when it runs no turn.</summary>
+    // The end of the lit and unlit fragment programs: emission, distance fog, the written colour.
+    private const string EmissionFogAndOutput = """
+        if (any(notEqual(emissionColor.rgb, vec3(0.0)))) rgb += texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
+        if (fogRange.z > 0.0)
+        {
+            float f = clamp((distance(cameraPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            rgb = mix(rgb, fogColor, f);
+        }
+        finalColor = vec4(rgb, base.a);
+        """;
+
     public static string LitFragment(bool lamps) => (lamps ? "#version 330\n#define LAMPS\n" : "#version 330\n") + LitFragmentBody;
 
-    private const string LitFragmentBody = """
+    private const string LitFragmentBody = $$"""
         in vec3 fragPosition;
         in vec2 fragUv;
         in vec2 fragEmissionUv;
@@ -129,17 +140,11 @@ internal static class ShaderSources
                 vec3 h = normalize(v - sunDirection);
                 rgb += sunColor * pow(max(dot(n, h), 0.0), 60.0) * 0.6;
             }
-            if (any(notEqual(emissionColor.rgb, vec3(0.0)))) rgb += texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
-            if (fogRange.z > 0.0)
-            {
-                float f = clamp((distance(cameraPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
-            }
-            finalColor = vec4(rgb, base.a);
+            {{EmissionFogAndOutput}}
         }
         """;
 
-    public const string UnlitFragment = """
+    public const string UnlitFragment = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragUv;
@@ -160,13 +165,7 @@ internal static class ShaderSources
             vec4 base = baseColor * fragColor;
             if (textured > 0.0) base *= texture(texture0, fragUv);
             vec3 rgb = base.rgb;
-            if (any(notEqual(emissionColor.rgb, vec3(0.0)))) rgb += texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
-            if (fogRange.z > 0.0)
-            {
-                float f = clamp((distance(cameraPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
-            }
-            finalColor = vec4(rgb, base.a);
+            {{EmissionFogAndOutput}}
         }
         """;
 

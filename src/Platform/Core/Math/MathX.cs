@@ -89,6 +89,17 @@ public static class MathX
     }
 
     /// <summary>
+    /// The shared core of the smooth-damp springs: the spring's rate for SMOOTHTIME and its decay over
+    /// DELTATIME (a polynomial fit of e^-x that stays stable for long frames).
+    /// </summary>
+    internal static float SpringDecay(float smoothTime, float deltaTime, out float omega)
+    {
+        omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        return 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+    }
+
+    /// <summary>
     /// Critically damped spring towards <paramref name="target"/> (Game Programming Gems 4, 1.10):
     /// reaches the target in about <paramref name="smoothTime"/>, never overshoots it, speed limited to
     /// <paramref name="maxSpeed"/>. <paramref name="velocity"/> is the caller's state. A frame time of
@@ -99,9 +110,7 @@ public static class MathX
     {
         if (!(deltaTime > 0f)) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float exp = SpringDecay(smoothTime, deltaTime, out float omega);
         float change = current - target;
         float originalTo = target;
         float maxChange = maxSpeed * smoothTime;

@@ -31,9 +31,7 @@ public static class VectorX
     {
         if (!(deltaTime > 0f)) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float exp = MathX.SpringDecay(smoothTime, deltaTime, out float omega);
         Vector3 change = current - target;
         Vector3 originalTo = target;
         change = ClampMagnitude(change, maxSpeed * smoothTime);
