@@ -29,7 +29,8 @@ public static class SeatPaths
         float doorZ = (sideDoor ? rearZ : frontZ) - doorWidth * 0.5f;
         int perDeck = v.DoubleDeck ? WaypointManager.SeatCount / 2 : WaypointManager.SeatCount;
         int rows = (perDeck + 1) / 2;
-        float firstRow = MathF.Min(doorZ - 0.9f, halfL - 1.6f), lastRow = -halfL + 0.7f;
+        // Rows run from behind the driver to the back wall, whichever door passengers come in by.
+        float firstRow = halfL - 1.3f, lastRow = -halfL + 0.6f;
         float upper = v.DoubleDeck ? (v.Height - v.WheelRadius * 1.1f) * 0.5f : 0f;
 
         for (int seat = 1; seat <= WaypointManager.SeatCount; seat++)
