@@ -353,8 +353,10 @@ public class MenuManager : Behaviour
         var settings = Engine.Settings;
         string key = LiveryKey(n);
         if (!settings.HasKey(key)) return;
-        var texture = LiveryFile.Read(settings.GetString(key), Log);
-        if (texture != null) SetLivery(n, texture);
+        string path = settings.GetString(key);
+        var read = LiveryFile.Read(path);
+        if (read.Picture != null) SetLivery(n, read.Picture);
+        else Log.Warning(LiveryFile.Problem(path, read.Problem!));
     }
 
     private void SetLivery(int n, Texture? texture)
