@@ -44,6 +44,9 @@ public class MenuManager : Behaviour
     public bool rewarded;
     public int Kucing;
 
+    /// <summary>Stored liveries on their way from the disk.</summary>
+    public LiveryLoads Liveries = new();
+
     private SceneObject? _shown;
     private int _shownBalance;
     private bool _balanceShown;
@@ -87,6 +90,7 @@ public class MenuManager : Behaviour
     {
         Keuangan.LoadCurrency();
         UpdateUI();
+        ApplyFinishedLiveries();
         if (!rewarded) return;
         Shop?.SetActive(false);
         CanvasGarage?.SetActive(true);
@@ -247,6 +251,7 @@ public class MenuManager : Behaviour
 
     public void ResetLivery()
     {
+        Liveries.Cancel(ID);
         var livery = At(vehicleLivery, ID);
         SetLivery(ID, livery);
         Log.Info($"Livery {ID} direset");
@@ -353,10 +358,16 @@ public class MenuManager : Behaviour
         var settings = Engine.Settings;
         string key = LiveryKey(n);
         if (!settings.HasKey(key)) return;
-        string path = settings.GetString(key);
-        var read = LiveryFile.Read(path);
-        if (read.Picture != null) SetLivery(n, read.Picture);
-        else Log.Warning(LiveryFile.Problem(path, read.Problem!));
+        Liveries.Request(n, settings.GetString(key));
+    }
+
+    private void ApplyFinishedLiveries()
+    {
+        while (Liveries.TryTakeFinished(out var done))
+        {
+            if (done.Read.Picture != null) SetLivery(done.Vehicle, done.Read.Picture);
+            else Log.Warning(LiveryFile.Problem(done.Path, done.Read.Problem!));
+        }
     }
 
     private void SetLivery(int n, Texture? texture)
