@@ -68,9 +68,13 @@ public sealed partial class LiveryTests : IDisposable
         world.Settings.SetString("Gambar0", path);
         world.Bodies[0].MainTexture = world.Liveries[0];
 
-        // The menu's frames never wait on the file: a named pipe read the ordinary way would hang here.
-        world.Start();
-        await world.LiveriesSettled().WaitAsync(TimeSpan.FromMinutes(2));
+        // The menu's frames never wait on the file: a named pipe opened the ordinary way would hang them,
+        // so the wait is bounded to turn that fault into a failure.
+        await Task.Run(async () =>
+        {
+            world.Start();
+            await world.LiveriesSettled();
+        }).WaitAsync(TimeSpan.FromMinutes(2));
 
         Assert.Same(world.Liveries[0], world.Bodies[0].MainTexture);
         var line = Assert.Single(world.Runtime.Log.Captured, e => e.Message.Contains(path));
