@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.Tests;
 
 namespace LintasJawa.Game.Tests.Menu;
 
@@ -105,6 +106,27 @@ public sealed partial class LiveryTests : IDisposable
         Assert.Same(picture, world.Bodies[0].MainTexture);
         Assert.Same(picture, world.Glass[0].MainTexture);
         Assert.Equal("", world.Label("LiveryStatus").Text);
+    }
+
+    [Fact]
+    public void Garage_frames_allocate_nothing_while_a_livery_is_on_its_way_or_after_one_failed()
+    {
+        using var world = new MenuWorld().Returning();
+        world.Settings.SetString("Gambar0", "/slow/disk/merah.png");
+        world.Settings.SetString("Gambar1", "/slow/disk/biru.png");
+        world.Runtime.Scenes.Load("Menu");
+        world.Menu.Liveries = new LiveryLoads(path => path.EndsWith("biru.png")
+            ? Task.FromResult(PictureRead.Failed("a device, not a file"))
+            : new TaskCompletionSource<PictureRead>().Task);
+        world.Host.RunFrames(1);
+        world.Menu.NextCar();
+        world.Host.RunFrames(60);
+
+        long bytes = AllocationProbe.FewestBytes(_ => world.Host.RunFrames(1), 200);
+
+        Assert.Equal(LiveryLoadState.Loading, world.Menu.Liveries.StateOf(0));
+        Assert.Equal(LiveryLoadState.Failed, world.Menu.Liveries.StateOf(1));
+        Assert.Equal(0, bytes);
     }
 
     /// <summary>What the player does while vehicle 0's livery is still on its way, and whether it lands.</summary>
