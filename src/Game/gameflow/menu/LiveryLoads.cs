@@ -2,16 +2,6 @@ using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Game;
 
-public enum LiveryLoadState
-{
-    None,
-    Loading,
-    Failed,
-}
-
-/// <summary>A livery read that has finished, to be applied on the main thread.</summary>
-public readonly record struct FinishedLivery(int Vehicle, string Path, PictureRead Read);
-
 /// <summary>
 /// Reads stored livery pictures off the main thread, so a slow disk or a hostile file never
 /// stalls the garage, and hands each result back to the main thread that polls for it. A read
