@@ -119,7 +119,7 @@ public static class GameplayBench
         UiSystem.Install(runtime);
         runtime.AddSystem(new PhysicsWorld(runtime));
         AudioSystem.Install(runtime, null);
-        ServicesSetup.Register(runtime, new ServicesOptions { DataFolder = dataFolder, AdsEnabled = false });
+        ServicesSetup.Register(runtime, new ServicesOptions { Product = GameIdentity.Product, DataFolder = dataFolder, AdsEnabled = false });
         return devices;
     }
 

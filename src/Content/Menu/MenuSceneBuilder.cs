@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Content.Vehicles;
 using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Backend;
@@ -61,7 +62,7 @@ public static class MenuSceneBuilder
 
         var column = look.Panel(content, "Buttons", Left, new Vector2(24, -56), new Vector2(360, 470)).Owner;
         look.Button(column, "Play", "MAIN", Top, new Vector2(0, -24), new Vector2(320, 84), menu.TombolGarage, Icon.Play, Key.Enter, Highlight);
-        look.Button(column, "Garage", "GARASI", Top, new Vector2(0, -122), new Vector2(320, 68), menu.TombolGarage, Icon.Car, Key.G);
+        look.Button(column, "Garage", "GARASI", Top, new Vector2(0, -122), new Vector2(320, 68), menu.TombolGarage, VehicleIcons.Car, Key.G);
         look.Button(column, "Map", "PETA", Top, new Vector2(0, -202), new Vector2(320, 68), menu.TombolMap, Icon.Map, Key.M);
         look.Button(column, "Settings", "PENGATURAN", Top, new Vector2(0, -282), new Vector2(320, 68), menu.TombolSettings, Icon.Settings, Key.S);
         look.Button(column, "FreeMoney", "UANG GRATIS", Top, new Vector2(0, -362), new Vector2(320, 68), menu.FreeMoney, Icon.Video, Key.U,

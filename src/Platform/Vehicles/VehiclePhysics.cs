@@ -27,7 +27,7 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
     private float _rearAxle;
     private PhysicsWorld? _world;
 
-    public VehicleTuning Tuning { get; set; } = VehicleTuning.CityMinibus;
+    public VehicleTuning Tuning { get; set; } = new();
 
     /// <summary>−1 full left to 1 full right.</summary>
     public float Steering

@@ -33,7 +33,7 @@ public class VehiclePhysicsTests
     {
         using var f = new PhysicsFixture(allowSleeping: false);
         f.Ground(size: 120f, cells: 23, slope: 0.1f);
-        var bus = VehicleBuilder.Build(VehicleTuning.CityMinibus, "Bus");
+        var bus = VehicleBuilder.Build(new VehicleTuning(), "Bus");
         bus.Transform.Position = new Vector3(0.3f, 0.4f, 0.4f);
         bus.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(0.1f));
         f.Add(bus);
@@ -52,7 +52,7 @@ public class VehiclePhysicsTests
     [Fact]
     public void RayThatIgnoresTheVehicleHitsTheWallBehindIt()
     {
-        using var drive = new TestDrive(VehicleTuning.CityMinibus);
+        using var drive = new TestDrive(new VehicleTuning());
         drive.Fixture.Box("Wall", new Vector3(0, 2, -8), new Vector3(10, 4, 0.5f));
         var v = drive.Vehicle;
         var from = drive.Root.Transform.Position + new Vector3(0, 1.2f, 5f);
@@ -71,7 +71,7 @@ public class VehiclePhysicsTests
     [Fact]
     public void NegativeThrottleBacksUpAndBrakesFirstWhenRollingForwards()
     {
-        using var drive = new TestDrive(VehicleTuning.CityMinibus);
+        using var drive = new TestDrive(new VehicleTuning());
         var v = drive.Vehicle;
         v.Throttle = 1f;
         drive.Until(() => v.Speed > 10f, 20f);
@@ -87,7 +87,7 @@ public class VehiclePhysicsTests
     [Fact]
     public void SteeringFollowsTheInputAtItsRateAndNarrowsWithSpeed()
     {
-        using var drive = new TestDrive(VehicleTuning.CityMinibus);
+        using var drive = new TestDrive(new VehicleTuning());
         var v = drive.Vehicle;
         v.Steering = 1f;
         drive.Step();
@@ -109,7 +109,7 @@ public class VehiclePhysicsTests
     [Fact]
     public void ImpactsAndCombinedSlipAreReportedOnlyWhileSwitchedOn()
     {
-        using var drive = new TestDrive(VehicleTuning.CityMinibus);
+        using var drive = new TestDrive(new VehicleTuning());
         var v = drive.Vehicle;
         int impacts = 0;
         v.Impact += () => impacts++;
