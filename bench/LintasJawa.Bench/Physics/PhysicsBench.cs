@@ -77,7 +77,7 @@ public static class PhysicsBench
 
     private static SceneObject TrafficCar(string name, Vector3 position, int rays)
     {
-        var car = new SceneObject(name) { Tag = "Car" };
+        var car = new SceneObject(name) { Tag = Tags.Car };
         car.Transform.Position = position;
         car.AddComponent<BoxCollider>().Size = new Vector3(1.7f, 1.2f, 4.2f);
         car.AddComponent<RigidBody>().Mass = 1300f;

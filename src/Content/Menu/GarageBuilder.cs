@@ -53,7 +53,7 @@ public static class GarageBuilder
         for (int i = 0; i < catalogue.Count; i++)
         {
             var look = new VehicleLook(catalogue[i]);
-            menu.vehicles[i] = VehicleModelBuilder.Template(catalogue[i], look, MenuManager.PlayerTag);
+            menu.vehicles[i] = VehicleModelBuilder.Template(catalogue[i], look, Tags.Player);
             menu.vehicleMaterial[i] = look.Body;
             menu.vehicleKaca[i] = look.Glass;
             menu.vehicleLivery[i] = look.Livery;

@@ -30,7 +30,7 @@ public class WholeTripTests
         world.RunUntilDriving();
         var player = world.Player;
         player.GetComponent<RigidBody>()!.IsKinematic = true;
-        int before = settings.GetInt(Keuangan.CurrencyKey);
+        int before = settings.GetInt(GameSettings.Currency.Key);
 
         var route = RoadGraph.Build(GameplayWorld.World).FindRoute(Kota.Jakarta, Kota.Bandung)!;
         string current = "Terrain2";
@@ -58,7 +58,7 @@ public class WholeTripTests
         Assert.True(world.Host.RunUntil(() => gm.PanelFinish!.ActiveSelf, 10));
         world.Host.RunSeconds(2f);
         Assert.False(gm.PanelKontrol!.ActiveSelf || gm.PanelTopMenu!.ActiveSelf);
-        Assert.Equal(before + 300, settings.GetInt(Keuangan.CurrencyKey));
+        Assert.Equal(before + 300, settings.GetInt(GameSettings.Currency.Key));
         Assert.Equal("300", gm.PanelFinish!.GetComponent<MoneyFinish>()!.Money!.Text);
 
         var back = gm.PanelFinish.GetComponentsInChildren<Button>().Single(b => b.Name == "ButtonKembali");
@@ -67,6 +67,6 @@ public class WholeTripTests
         Assert.True(world.Runtime.Scenes.IsLoaded(GameplayScenes.Play));
         world.Host.RunSeconds(0.2f);
         Assert.Equal(["Menu"], world.Runtime.Scenes.Loaded.Select(s => s.Name));
-        Assert.Equal(before + 300, settings.GetInt(Keuangan.CurrencyKey));
+        Assert.Equal(before + 300, settings.GetInt(GameSettings.Currency.Key));
     }
 }

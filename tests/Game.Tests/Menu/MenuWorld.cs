@@ -62,7 +62,7 @@ public sealed class MenuWorld : IDisposable
         return this;
     }
 
-    public int PlayerCount => Runtime.FindAllWithTag(MenuManager.PlayerTag).Count;
+    public int PlayerCount => Runtime.FindAllWithTag(Tags.Player).Count;
 
     private void Build(Scene scene)
     {
@@ -111,7 +111,7 @@ public sealed class MenuWorld : IDisposable
 
     private TextLabel Text(Scene scene, string name) => Obj(scene, name).AddComponent<TextLabel>();
 
-    private static Template Vehicle(string name) => new(name, () => new SceneObject(name) { Tag = MenuManager.PlayerTag });
+    private static Template Vehicle(string name) => new(name, () => new SceneObject(name) { Tag = Tags.Player });
 
     private static Material Lit(string name) => new(Shader.Lit, name);
 

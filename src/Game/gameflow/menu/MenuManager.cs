@@ -15,8 +15,6 @@ namespace LintasJawa.Game;
 public class MenuManager : Behaviour
 {
     public const string PlaySceneName = "Play";
-    public const string PlayerTag = "Player";
-    public const int OwnedMark = 3;
     public const int FreeMoneyReward = 500;
     public const string SocialVideoAddress = "https://video.qirostudio.example/";
 
@@ -52,9 +50,8 @@ public class MenuManager : Behaviour
 
     protected override void OnCreated()
     {
-        var settings = Engine.Settings;
-        if (!settings.HasKey(PilihKota.OriginKey)) settings.SetString(PilihKota.OriginKey, PilihKota.DefaultOrigin);
-        if (!settings.HasKey(PilihKota.DestinationKey)) settings.SetString(PilihKota.DestinationKey, PilihKota.DefaultDestination);
+        GameSettings.KotaAsal.WriteInitialIfAbsent(Engine.Settings);
+        GameSettings.KotaTujuan.WriteInitialIfAbsent(Engine.Settings);
     }
 
     protected override void OnStart()
@@ -79,7 +76,7 @@ public class MenuManager : Behaviour
         }
         audioSource = Owner.GetComponent<AudioSource>();
         GrantFirstVehicle();
-        ID = Math.Clamp(Engine.Settings.GetInt("CarID"), 0, Math.Max(0, vehicles.Length - 1));
+        ID = Math.Clamp(GameSettings.CarID.Read(Engine.Settings), 0, Math.Max(0, vehicles.Length - 1));
         ShowVehicle();
     }
 
@@ -120,25 +117,25 @@ public class MenuManager : Behaviour
 
     // Settings
 
-    public void SetirTombol() => WriteSetting("Setir", "Tombol");
-    public void SetirTilt() => WriteSetting("Setir", "Tilt");
-    public void SetirKiri() => WriteSetting("Setir", "Kiri");
-    public void GraphicLow() => WriteSetting("Graphic", "Low");
-    public void GraphicMedium() => WriteSetting("Graphic", "Medium");
-    public void GraphicHigh() => WriteSetting("Graphic", "High");
-    public void TrafficLow() => WriteSetting("Traffic", "Low");
-    public void TrafficMedium() => WriteSetting("Traffic", "Medium");
-    public void TrafficHigh() => WriteSetting("Traffic", "High");
+    public void SetirTombol() => WriteSetting(GameSettings.Setir, GameSettings.Tombol);
+    public void SetirTilt() => WriteSetting(GameSettings.Setir, GameSettings.Tilt);
+    public void SetirKiri() => WriteSetting(GameSettings.Setir, GameSettings.Kiri);
+    public void GraphicLow() => WriteSetting(GameSettings.Graphic, GameSettings.Low);
+    public void GraphicMedium() => WriteSetting(GameSettings.Graphic, GameSettings.Medium);
+    public void GraphicHigh() => WriteSetting(GameSettings.Graphic, GameSettings.High);
+    public void TrafficLow() => WriteSetting(GameSettings.Traffic, GameSettings.Low);
+    public void TrafficMedium() => WriteSetting(GameSettings.Traffic, GameSettings.Medium);
+    public void TrafficHigh() => WriteSetting(GameSettings.Traffic, GameSettings.High);
 
     public void daynight(int value)
     {
-        Engine.Settings.SetInt("daynight", value);
+        GameSettings.daynight.Write(Engine.Settings, value);
         PlayClick();
     }
 
     public void PilihTemplate(int value)
     {
-        Engine.Settings.SetInt("Template", value);
+        GameSettings.Template.Write(Engine.Settings, value);
         PlayClick();
     }
 
@@ -158,7 +155,7 @@ public class MenuManager : Behaviour
 
     public void SelectCar()
     {
-        Engine.Settings.SetInt("CarID", ID);
+        GameSettings.CarID.Write(Engine.Settings, ID);
         Log.Info($"CarID {ID}");
         TombolMap();
         PlayClick();
@@ -166,7 +163,7 @@ public class MenuManager : Behaviour
 
     public void BuyCar()
     {
-        Kucing = Engine.Settings.GetInt(Keuangan.CurrencyKey);
+        Kucing = GameSettings.Currency.Read(Engine.Settings);
         int price = PriceOf(ID);
         if (Kucing < price)
         {
@@ -174,7 +171,7 @@ public class MenuManager : Behaviour
             CanvasGarage?.SetActive(false);
             return;
         }
-        Engine.Settings.SetInt(OwnershipKey(ID), OwnedMark);
+        GameSettings.Car(ID).Write(Engine.Settings, GameSettings.Owned);
         Keuangan.DeductCurrency(price);
         ShowOwned(true);
     }
@@ -221,7 +218,7 @@ public class MenuManager : Behaviour
         ads.ShowRewarded(watched =>
         {
             if (!watched) return;
-            Engine.Settings.SetInt(OwnershipKey(vehicle), OwnedMark);
+            GameSettings.Car(vehicle).Write(Engine.Settings, GameSettings.Owned);
             if (!this.IsAlive()) return;
             rewarded = true;
             if (vehicle == ID) ShowOwned(true);
@@ -250,7 +247,7 @@ public class MenuManager : Behaviour
         var livery = At(vehicleLivery, ID);
         SetLivery(ID, livery);
         Log.Info($"Livery {ID} direset");
-        Engine.Settings.DeleteKey(LiveryKey(ID));
+        Engine.Settings.DeleteKey(GameSettings.Gambar(ID).Key);
     }
 
     // Scenes
@@ -291,10 +288,6 @@ public class MenuManager : Behaviour
 
     public void TombolMore() => Engine.Services.Get<IApplicationInfo>()?.OpenAddress("");
 
-    public static string OwnershipKey(int vehicle) => "Car" + vehicle.ToString(CultureInfo.InvariantCulture);
-
-    public static string LiveryKey(int vehicle) => "Gambar" + vehicle.ToString(CultureInfo.InvariantCulture);
-
     // Helpers
 
     private void ShowCanvases(bool mapCamera, SceneObject? first, SceneObject? second = null)
@@ -314,23 +307,23 @@ public class MenuManager : Behaviour
     private static void SetCanvas(SceneObject? canvas, SceneObject? first, SceneObject? second) =>
         canvas?.SetActive(canvas == first || canvas == second);
 
-    private void WriteSetting(string key, string value)
+    private void WriteSetting(TextSetting setting, string value)
     {
-        Engine.Settings.SetString(key, value);
+        setting.Write(Engine.Settings, value);
         PlayClick();
     }
 
     private void GrantFirstVehicle()
     {
         var settings = Engine.Settings;
-        if (settings.GetInt("FirstRun") == OwnedMark) return;
-        settings.SetInt(OwnershipKey(0), OwnedMark);
-        settings.SetInt("FirstRun", OwnedMark);
+        if (GameSettings.FirstRun.Read(settings) == GameSettings.Owned) return;
+        GameSettings.Car(0).Write(settings, GameSettings.Owned);
+        GameSettings.FirstRun.Write(settings, GameSettings.Owned);
     }
 
     private void ReplaceVehicle()
     {
-        Engine.Destroy(_shown.IsAlive() ? _shown : Engine.FindWithTag(PlayerTag));
+        Engine.Destroy(_shown.IsAlive() ? _shown : Engine.FindWithTag(Tags.Player));
         _shown = null;
         ShowVehicle();
         PlayClick();
@@ -351,9 +344,9 @@ public class MenuManager : Behaviour
     private void ApplyStoredLivery(int n)
     {
         var settings = Engine.Settings;
-        string key = LiveryKey(n);
-        if (!settings.HasKey(key)) return;
-        var texture = LiveryFile.Read(settings.GetString(key), Log);
+        var livery = GameSettings.Gambar(n);
+        if (!settings.HasKey(livery.Key)) return;
+        var texture = LiveryFile.Read(livery.Read(settings), Log);
         if (texture != null) SetLivery(n, texture);
     }
 
@@ -365,7 +358,7 @@ public class MenuManager : Behaviour
         if (glass != null) glass.MainTexture = texture;
     }
 
-    private bool IsOwned(int n) => Engine.Settings.GetInt(OwnershipKey(n)) == OwnedMark;
+    private bool IsOwned(int n) => GameSettings.Car(n).Read(Engine.Settings) == GameSettings.Owned;
 
     private void ShowOwned(bool owned)
     {
