@@ -35,6 +35,13 @@ public sealed record VehicleTuning
     /// <summary>Share of the engine power that reaches the tyres.</summary>
     public float DrivetrainEfficiency { get; init; } = 0.85f;
 
+    /// <summary>
+    /// How fast the drive follows the throttle, in full throttle per second (a reversal drops to none
+    /// first), so a control that jumps to full, like an on-screen pedal, ramps as held keys do;
+    /// 0 follows at once.
+    /// </summary>
+    public float ThrottleRate { get; init; } = 3f;
+
     /// <summary>Largest tractive force (first gear at full torque), N.</summary>
     public float MaxDriveForce { get; init; } = 6000f;
 
