@@ -21,8 +21,8 @@ public sealed class StoredCityLabelTests
         InputSystem.Install(host.Runtime, new ManualInputBackend());
         UiSystem.Install(host.Runtime);
         host.Runtime.AddSystem(new PhysicsWorld(host.Runtime));
-        host.Runtime.Settings.SetString(PilihKota.OriginKey, stored);
-        host.Runtime.Settings.SetString(PilihKota.DestinationKey, stored);
+        host.Runtime.Settings.SetString(GameSettings.KotaAsal.Key, stored);
+        host.Runtime.Settings.SetString(GameSettings.KotaTujuan.Key, stored);
         MenuScenes.RegisterScenes(host.Runtime);
 
         host.Runtime.Scenes.Load(MenuScenes.Menu);
