@@ -17,6 +17,8 @@ internal static class SettingsSnapshot
     public static string? TryRead(string path, Logger logger, Dictionary<string, SettingValue> values)
     {
         values.Clear();
+        if (Directory.Exists(path))
+            return "it is a folder, not a settings file";
         if (!File.Exists(path))
             return null;
         try
