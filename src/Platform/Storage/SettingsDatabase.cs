@@ -101,16 +101,12 @@ internal sealed class SettingsDatabase : IDisposable
                 logger.Error($"settings: {path} is not a readable settings database ({e.Message}); " +
                              $"moved it to {aside} and started with empty settings");
             }
-            catch (Exception e) when (IsNotWritable(e))
-            {
-                writerLock.Dispose();
-                return ReadOnly(path, $"it cannot be written: {e.Message}", SettingsSaveState.ReadOnly, logger, values, out state);
-            }
             catch (Exception e)
             {
+                // Not writable, or failing in some other way (a full disk): still show what it holds.
                 writerLock.Dispose();
-                values.Clear();
-                return Unavailable($"settings: cannot open {path} ({e.Message})", logger, out state);
+                return ReadOnly(path, $"it cannot be opened for writing: {e.Message}",
+                    IsNotWritable(e) ? SettingsSaveState.ReadOnly : SettingsSaveState.Unavailable, logger, values, out state);
             }
         }
     }

@@ -18,6 +18,9 @@ public enum SettingsSaveState
     /// <summary>The file's values were read, but another program is writing it; changes stay in memory.</summary>
     InUseElsewhere,
 
-    /// <summary>No file could be used at all; the store started empty and changes stay in memory.</summary>
+    /// <summary>
+    /// The file cannot be used for saving (it is a folder, cannot be opened for writing, or cannot be moved aside);
+    /// the store holds whatever could be read of it, if anything, and changes stay in memory.
+    /// </summary>
     Unavailable,
 }
