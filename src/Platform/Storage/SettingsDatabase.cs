@@ -78,8 +78,8 @@ internal sealed class SettingsDatabase : IDisposable
         if (writerLock == null)
         {
             return heldElsewhere
-                ? ReadOnly(path, "another copy of the program is using it", SettingsSaveState.InUseElsewhere, logger, values, out state)
-                : ReadOnly(path, $"its folder cannot be written: {lockProblem}", SettingsSaveState.ReadOnly, logger, values, out state);
+                ? ReadWithoutSaving(path, "another copy of the program is using it", SettingsSaveState.InUseElsewhere, logger, values, out state)
+                : ReadWithoutSaving(path, $"its folder cannot be written: {lockProblem}", SettingsSaveState.ReadOnly, logger, values, out state);
         }
         for (var attempt = 0; ; attempt++)
         {
@@ -105,7 +105,7 @@ internal sealed class SettingsDatabase : IDisposable
             {
                 // Not writable, or failing in some other way (a full disk): still show what it holds.
                 writerLock.Dispose();
-                return ReadOnly(path, $"it cannot be opened for writing: {e.Message}",
+                return ReadWithoutSaving(path, $"it cannot be opened for writing: {e.Message}",
                     IsNotWritable(e) ? SettingsSaveState.ReadOnly : SettingsSaveState.Unavailable, logger, values, out state);
             }
         }
@@ -174,7 +174,7 @@ internal sealed class SettingsDatabase : IDisposable
         return null;
     }
 
-    private static SettingsDatabase? ReadOnly(string path, string why, SettingsSaveState readState, Logger logger,
+    private static SettingsDatabase? ReadWithoutSaving(string path, string why, SettingsSaveState readState, Logger logger,
         Dictionary<string, SettingValue> values, out SettingsSaveState state)
     {
         var problem = SettingsSnapshot.TryRead(path, logger, values);
@@ -197,13 +197,13 @@ internal sealed class SettingsDatabase : IDisposable
             DefaultTimeout = Math.Max(1, options.BusyTimeoutSeconds),
         }.ToString();
         SettingsFileCheck.Header(path);
-        SettingsFileCheck.Writable(path);
         var connection = new SqliteConnection(connectionString);
         try
         {
             // Everything that could find the file unusable runs before anything writes to it.
             connection.Open();
             SettingsFileCheck.Contents(connection);
+            SettingsFileCheck.Writable(path);
             var journal = Scalar(connection, "PRAGMA journal_mode = WAL;");
             if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
                 logger.Warning($"settings: {path} cannot use write-ahead logging (journal mode {journal})");

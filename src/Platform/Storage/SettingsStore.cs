@@ -130,39 +130,11 @@ public sealed class SettingsStore : IDisposable
         get { lock (_gate) return PendingCount(); }
     }
 
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        key = Storable(key);
-        string? warning;
-        lock (_gate)
-        {
-            if (!_values.TryGetValue(key, out var value))
-                return defaultValue;
-            if (value.IsReadable && value.Kind == SettingKind.Int)
-                return value.Int;
-            warning = MismatchWarning(key, value, SettingKind.Int);
-        }
-        if (warning != null)
-            _logger.Warning(warning);
-        return defaultValue;
-    }
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, SettingKind.Int, out var value) ? value.Int : defaultValue;
 
-    public string GetString(string key, string defaultValue = "")
-    {
-        key = Storable(key);
-        string? warning;
-        lock (_gate)
-        {
-            if (!_values.TryGetValue(key, out var value))
-                return defaultValue;
-            if (value.IsReadable && value.Kind == SettingKind.Text)
-                return value.Text!;
-            warning = MismatchWarning(key, value, SettingKind.Text);
-        }
-        if (warning != null)
-            _logger.Warning(warning);
-        return defaultValue;
-    }
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, SettingKind.Text, out var value) ? value.Text! : defaultValue;
 
     public bool HasKey(string key)
     {
@@ -318,6 +290,24 @@ public sealed class SettingsStore : IDisposable
             _dirty.Add(key);
         if (_warnedKeys.Count > 0)
             _warnedKeys.Remove(key); // a written key that goes bad again is worth a new warning
+    }
+
+    /// <summary>The value of a key that holds a readable value of <paramref name="wanted"/>; false (after a warning) for anything else.</summary>
+    private bool TryGet(string key, SettingKind wanted, out SettingValue value)
+    {
+        key = Storable(key);
+        string? warning;
+        lock (_gate)
+        {
+            if (!_values.TryGetValue(key, out value))
+                return false;
+            if (value.IsReadable && value.Kind == wanted)
+                return true;
+            warning = MismatchWarning(key, value, wanted);
+        }
+        if (warning != null)
+            _logger.Warning(warning);
+        return false;
     }
 
     /// <summary>The warning for reading a key that holds no value of <paramref name="wanted"/>; once per key until it is written.</summary>
