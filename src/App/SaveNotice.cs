@@ -7,8 +7,9 @@ using LintasJawa.Platform.UI;
 namespace LintasJawa.App;
 
 /// <summary>
-/// A strip at the foot of the screen, over every other canvas, shown while the settings store is not saving
-/// progress and saying why; hidden while it saves. It survives scene loads and never takes a pointer.
+/// A small panel at the top centre of the screen, below the top row of the menu and of the driving screen and
+/// over every other canvas, shown while the settings store is not saving progress and saying why; hidden while
+/// it saves. It survives scene loads and never takes a pointer.
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
@@ -34,8 +35,10 @@ public sealed class SaveNotice : Behaviour
         var root = make.Canvas("SaveNotice", SortOrder).Owner;
         var strip = make.Panel(root, "Strip");
         strip.RaycastTarget = false;
-        strip.Owner.GetComponent<RectPlacement>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(1040f, 40f));
+        strip.Owner.GetComponent<RectPlacement>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(560f, 56f));
         var label = make.Label(strip.Owner, "Text", "", make.Theme.SmallSize, TextAlign.MiddleCenter);
+        label.GetComponent<RectPlacement>()!.Stretch(12f, 4f, 12f, 4f);
+        label.Wrap = true;
         label.BestFit = true;
         var notice = root.AddComponent<SaveNotice>();
         notice._strip = strip.Owner;
