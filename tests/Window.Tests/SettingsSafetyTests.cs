@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using LintasJawa.App;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Storage;
 using Microsoft.Data.Sqlite;
@@ -155,7 +156,7 @@ public sealed class SettingsSafetyTests : IDisposable
 
         var result = GameProcess.Run("--dump-settings", "--data-dir", _folder);
 
-        Assert.Equal(GameHostExit.SettingsUnreadable, result.ExitCode);
+        Assert.Equal(GameHost.ExitSettingsUnreadable, result.ExitCode);
         Assert.Contains(said, result.Output);
         Assert.Equal(names, Directory.GetFileSystemEntries(_folder).Order().ToArray());
     }
@@ -200,10 +201,5 @@ public sealed class SettingsSafetyTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private static class GameHostExit
-    {
-        public const int SettingsUnreadable = LintasJawa.App.GameHost.ExitSettingsUnreadable;
     }
 }
