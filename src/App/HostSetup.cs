@@ -29,7 +29,7 @@ internal static class HostSetup
         var rendering = RenderSystem.Install(runtime, backend);
         rendering.Captures.BaseFolder = dataFolder;
         InputSystem.Install(runtime, backend);
-        UiSystem.Install(runtime);
+        SaveNotice.Install(runtime, UiSystem.Install(runtime));
         runtime.AddSystem(new PhysicsWorld(runtime));
         bool silent = options.NoAudio || options.Headless;
         if (silent) runtime.Log.Info("Sound is off for this run.");
