@@ -1,7 +1,6 @@
 using System.Numerics;
 using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
-using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Rendering;
