@@ -17,7 +17,6 @@ internal sealed class BodyRegistry
     private readonly TriggerTracker _triggers;
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _bodies = new();
-    private readonly List<WheelCollider> _wheels = new();
     private readonly List<Collider> _dirtyColliders = new();
     private readonly List<RigidBody> _dirtyBodies = new();
     private readonly List<WheelCollider> _dirtyWheels = new();
@@ -118,15 +117,10 @@ internal sealed class BodyRegistry
         if (!_dirtyBodies.Contains(rb)) _dirtyBodies.Add(rb);
     }
 
-    public void AddWheel(WheelCollider w)
-    {
-        Insert(_wheels, w, static x => x.Id);
-        MarkDirty(w);
-    }
+    public void AddWheel(WheelCollider w) => MarkDirty(w);
 
     public void RemoveWheel(WheelCollider w)
     {
-        _wheels.Remove(w);
         _dirtyWheels.Remove(w);
         w.Body?.Wheels.Remove(w);
         w.Body = null;
