@@ -2,6 +2,7 @@ using LintasJawa.App.TestScenes;
 using LintasJawa.Content.Gameplay;
 using LintasJawa.Content.Menu;
 using LintasJawa.Content.World;
+using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Raylib.Audio;
@@ -27,7 +28,14 @@ internal static class HostSetup
             .WithInterface()
             .WithPhysics()
             .WithAudio(silent ? null : new RaylibAudioBackend())
-            .WithServices(new ServicesOptions { DataFolder = dataFolder, AdsEnabled = !options.NoAds })
+            .WithServices(new ServicesOptions
+            {
+                Product = GameIdentity.Product,
+                DataFolder = dataFolder,
+                AdsEnabled = !options.NoAds,
+                HouseAds = HouseAds.All,
+                AdTexts = HouseAds.Texts,
+            })
             .Install(runtime);
     }
 

@@ -5,7 +5,6 @@ using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
-using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Services;
 using LintasJawa.Platform.Vehicles;
 
@@ -46,10 +45,10 @@ public static class GameplayBench
         runtime.Scenes.Register(GameManager.MenuScene, scene => scene.CreateObject("MenuStandIn"));
 
         var settings = runtime.Settings;
-        settings.SetInt(Keuangan.CurrencyKey, Keuangan.DefaultStartingCurrency);
-        settings.SetString("KotaAsal", from);
-        settings.SetString("KotaTujuan", to);
-        settings.SetInt("CarID", 0);
+        GameSettings.Currency.Write(settings, Keuangan.DefaultStartingCurrency);
+        GameSettings.KotaAsal.Write(settings, from);
+        GameSettings.KotaTujuan.Write(settings, to);
+        GameSettings.CarID.Write(settings, 0);
         runtime.Scenes.Load(GameplayScenes.Play);
         var gm = runtime.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The gameplay scene has no GameManager.");
         if (!host.RunUntil(() => gm.CanvasLoading is { ActiveSelf: false } && gm.screenFade is { Color.A: <= 0f }, 100_000))
@@ -116,7 +115,7 @@ public static class GameplayBench
             .WithInterface()
             .WithPhysics()
             .WithAudio()
-            .WithServices(new ServicesOptions { DataFolder = dataFolder, AdsEnabled = false })
+            .WithServices(new ServicesOptions { Product = GameIdentity.Product, DataFolder = dataFolder, AdsEnabled = false })
             .Install(runtime);
         return devices;
     }

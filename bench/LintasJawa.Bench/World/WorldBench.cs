@@ -2,7 +2,6 @@ using System.Diagnostics;
 using LintasJawa.Content.World;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
-using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Bench.World;
 

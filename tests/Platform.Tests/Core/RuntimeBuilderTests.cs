@@ -73,7 +73,7 @@ public class RuntimeBuilderTests
     }
 
     private static ServicesOptions Options(string dataFolder) =>
-        new() { DataFolder = dataFolder, AdsEnabled = false, ProcessStarter = new RecordingStarter() };
+        new() { Product = TestProduct.Identity, DataFolder = dataFolder, AdsEnabled = false, ProcessStarter = new RecordingStarter() };
 
     /// <summary>A camera, a canvas with a key-bound button and a body over a floor: something for each system.</summary>
     private static void BuildMixedScene(Scene scene)
