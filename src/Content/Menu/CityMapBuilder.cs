@@ -106,8 +106,8 @@ public static class CityMapBuilder
             Icon.Play, Key.Enter, Highlight);
         // The route boxes open on the stored trip, so the map never shows an empty route.
         // The scene is built before the menu stores the first trip, so show what it will store.
-        pilih.KotaAsal!.Text = GameSettings.KotaAsal.ReadOrInitial(scene.Runtime.Settings);
-        pilih.KotaTujuan!.Text = GameSettings.KotaTujuan.ReadOrInitial(scene.Runtime.Settings);
+        pilih.KotaAsal!.Text = LabelText.Bounded(GameSettings.KotaAsal.ReadOrInitial(scene.Runtime.Settings));
+        pilih.KotaTujuan!.Text = LabelText.Bounded(GameSettings.KotaTujuan.ReadOrInitial(scene.Runtime.Settings));
         labels.OriginLabel = pilih.KotaAsal;
         labels.DestinationLabel = pilih.KotaTujuan;
         look.Label(canvas.Owner, "Hint", "Ketuk kota di peta untuk memilih asal, lalu tujuan", Bottom, new Vector2(0, 160),

@@ -63,6 +63,7 @@ public partial class MenuManager
 
     public void ResetLivery()
     {
+        Liveries.Cancel(ID);
         var livery = At(vehicleLivery, ID);
         SetLivery(ID, livery);
         Log.Info($"Livery {ID} direset");
@@ -102,8 +103,16 @@ public partial class MenuManager
         var settings = Engine.Settings;
         var livery = GameSettings.Gambar(n);
         if (!settings.HasKey(livery.Key)) return;
-        var texture = LiveryFile.Read(livery.Read(settings), Log);
-        if (texture != null) SetLivery(n, texture);
+        Liveries.Request(n, livery.Read(settings));
+    }
+
+    private void ApplyFinishedLiveries()
+    {
+        while (Liveries.TryTakeFinished(out var done))
+        {
+            if (done.Read.Picture != null) SetLivery(done.Vehicle, done.Read.Picture);
+            else Log.Warning(LiveryFile.Problem(done.Path, done.Read.Problem!));
+        }
     }
 
     private void SetLivery(int n, Texture? texture)

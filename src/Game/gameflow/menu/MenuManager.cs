@@ -37,6 +37,9 @@ public partial class MenuManager : Behaviour
     public bool rewarded;
     public int Kucing;
 
+    /// <summary>Stored liveries on their way from the disk.</summary>
+    public LiveryLoads Liveries = new();
+
     private IAdvertising? Ads => Engine.Services.Get<IAdvertising>();
 
     protected override void OnCreated()
@@ -75,6 +78,7 @@ public partial class MenuManager : Behaviour
     {
         Keuangan.LoadCurrency();
         UpdateUI();
+        ApplyFinishedLiveries();
         if (!rewarded) return;
         Shop?.SetActive(false);
         CanvasGarage?.SetActive(true);
