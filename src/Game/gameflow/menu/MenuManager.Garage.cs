@@ -9,6 +9,9 @@ public partial class MenuManager
 {
     private SceneObject? _shown;
 
+    /// <summary>Stored liveries on their way from the disk.</summary>
+    public LiveryLoads Liveries = new();
+
     public void NextCar()
     {
         if (ID < vehicles.Length - 1) ID++;

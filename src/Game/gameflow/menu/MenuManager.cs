@@ -37,9 +37,6 @@ public partial class MenuManager : Behaviour
     public bool rewarded;
     public int Kucing;
 
-    /// <summary>Stored liveries on their way from the disk.</summary>
-    public LiveryLoads Liveries = new();
-
     private IAdvertising? Ads => Engine.Services.Get<IAdvertising>();
 
     protected override void OnCreated()
