@@ -10,5 +10,7 @@ public static class GameStatics
     {
         Keuangan.Reset();
         GameManager.LampuOn = false;
+        PackageManager.Instance = null;
+        FlagAnimatedMesh.updateSeed = 0f;
     }
 }
