@@ -55,6 +55,8 @@ public sealed class GameplaySceneBuilder
 
         holder.AddComponent(gm);
         scene.Add(holder);
+        // After the manager, so the vehicle is there when the NPC groups' keeper first looks for it.
+        scene.CreateObject("PackageManager").AddComponent<PackageManager>();
     }
 
     private void BuildDisplay(Scene scene, GameManager gm, SceneObject rig, Texture minimap, Texture gps, Texture around)
@@ -70,7 +72,7 @@ public sealed class GameplaySceneBuilder
         keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines]);
 
         var hud = ui.Canvas("HUD").Owner;
-        ControlsBuilder.Build(kit, hud, minimap);
+        NpcGroupButton.Build(kit, ControlsBuilder.Build(kit, hud, minimap));
         TopMenuBuilder.Build(kit, hud, rig, keys);
         MapPanelBuilder.Build(kit, hud, gps, around);
         rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);

@@ -1,0 +1,17 @@
+using System.Numerics;
+using LintasJawa.Game;
+using LintasJawa.Platform.Core;
+
+namespace LintasJawa.Content.Gameplay;
+
+/// <summary>Under the minimap: the button that calls out one of the NPC groups nearby (it hides again once the player is 10 m away).</summary>
+public static class NpcGroupButton
+{
+    public static SceneObject Build(HudKit kit, SceneObject panel)
+    {
+        var button = kit.Ui.Button(panel, "ButtonPaket", "Panggil warga", new Vector2(0f, 1f), new Vector2(16f, -312f), new Vector2(212f, 64f),
+            color: kit.Theme.AccentDark);
+        button.Owner.AddComponent<ButtonScript>();
+        return button.Owner;
+    }
+}
