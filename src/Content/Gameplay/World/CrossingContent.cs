@@ -49,9 +49,6 @@ internal sealed class CrossingContent
     {
         switch (feature.Kind)
         {
-            case FeatureKind.RailCrossing:
-                Track(obj, (RailCrossingData)feature.Data!);
-                break;
             case FeatureKind.Barrier:
                 Barrier(obj);
                 break;
@@ -65,6 +62,7 @@ internal sealed class CrossingContent
                 break;
             case FeatureKind.TrainPath:
                 obj.AddComponent<PathHolder>();
+                Track(obj, (RailCrossingData)obj.Transform.Parent!.Owner.GetComponent<WorldFeature>()!.Data!);
                 break;
             case FeatureKind.Train:
                 Train(obj);
@@ -72,14 +70,16 @@ internal sealed class CrossingContent
         }
     }
 
-    // Drawn only: the rails stand on the asphalt without bumping the vehicles.
-    private void Track(SceneObject crossing, RailCrossingData data)
+    // Drawn only: the rails stand on the asphalt without bumping the vehicles. The track hangs on
+    // the train's route, which starts at one end, as the crossing's own children have fixed places.
+    private void Track(SceneObject route, RailCrossingData data)
     {
         float length = data.TrackLength;
-        var track = BlockKit.Pivot(crossing, "Rel", Vector3.Zero);
+        var track = BlockKit.Pivot(route, "Rel", new Vector3(0f, 0f, length * 0.5f));
         _blocks.Box(track, "Balas", new Vector3(3.2f, 0.6f, length), new Vector3(0f, -0.28f, 0f), Ballast);
         foreach (float side in new[] { -0.72f, 0.72f })
             _blocks.Box(track, "Batang Rel", new Vector3(0.08f, 0.12f, length), new Vector3(side, 0.08f, 0f), RailSteel);
+        // Sleepers only where the road crosses: the rest is too far to tell them apart.
         for (float z = -24f; z <= 24f; z += 1.2f)
             _blocks.Box(track, "Bantalan", new Vector3(2.4f, 0.06f, 0.25f), new Vector3(0f, 0.03f, z), Sleeper);
     }
