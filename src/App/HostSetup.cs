@@ -7,6 +7,7 @@ using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Raylib.Audio;
 using LintasJawa.Platform.Services;
+using LintasJawa.Platform.UI;
 
 namespace LintasJawa.App;
 
@@ -37,6 +38,7 @@ internal static class HostSetup
                 AdTexts = HouseAds.Texts,
             })
             .Install(runtime);
+        SaveNotice.Install(runtime, runtime.GetSystem<UiSystem>()!);
     }
 
     /// <summary>Everything that registers scenes, in order; a later one may replace a name an earlier one registered.</summary>
