@@ -49,11 +49,21 @@ public sealed record VehicleTuning
     /// <summary>Largest steering angle of the virtual centre front wheel, degrees.</summary>
     public float SteeringLock { get; init; } = 35f;
 
-    /// <summary>Speed, m/s, at which the usable steering angle has fallen to half the lock.</summary>
-    public float SteeringFadeSpeed { get; init; } = 18f;
+    /// <summary>
+    /// Sideways acceleration that full steering asks for once speed narrows the lock, m/s²: the
+    /// lock at speed is the angle that turns the vehicle this hard, so a full turn of the wheel
+    /// stays within grip and on four wheels at any speed.
+    /// </summary>
+    public float SteeringGrip { get; init; } = 6f;
 
-    /// <summary>How fast the steered wheels turn, degrees per second.</summary>
-    public float SteeringRate { get; init; } = 90f;
+    /// <summary>Seconds the steering takes from straight ahead to full lock.</summary>
+    public float SteeringRampTime { get; init; } = 0.35f;
+
+    /// <summary>Seconds the steering takes from full lock back to straight ahead once let go.</summary>
+    public float SteeringReturnTime { get; init; } = 0.15f;
+
+    /// <summary>Deceleration the engine's drag gives in gear with the throttle closed, m/s² (rolling and air drag come on top).</summary>
+    public float EngineBraking { get; init; } = 0.45f;
 
     /// <summary>Travel of each suspension, m.</summary>
     public float SuspensionTravel { get; init; } = 0.22f;
@@ -80,7 +90,7 @@ public sealed record VehicleTuning
     {
         Name = "City minibus",
         Mass = 3000f,
-        CenterOfMass = new Vector3(0f, 0.85f, 0.15f),
+        CenterOfMass = new Vector3(0f, 0.75f, 0.15f),
         Wheelbase = 2.6f,
         Track = 1.65f,
         TyreRadius = 0.33f,
@@ -92,7 +102,7 @@ public sealed record VehicleTuning
         TopSpeed = 125f,
         BrakeDeceleration = 7.3f,
         SteeringLock = 33f,
-        SteeringFadeSpeed = 18f,
+        SteeringGrip = 5.5f,
         SuspensionTravel = 0.22f,
         SuspensionFrequency = 1.6f,
         SuspensionDamping = 0.45f,
@@ -119,8 +129,9 @@ public sealed record VehicleTuning
         TopSpeed = 110f,
         BrakeDeceleration = 5.7f,
         SteeringLock = 38f,
-        SteeringFadeSpeed = 14f,
-        SteeringRate = 70f,
+        SteeringGrip = 4.5f,
+        SteeringRampTime = 0.45f,
+        SteeringReturnTime = 0.2f,
         SuspensionTravel = 0.18f,
         SuspensionFrequency = 1.2f,
         SuspensionDamping = 0.4f,

@@ -91,7 +91,7 @@ public class VehiclePhysicsTests
         var v = drive.Vehicle;
         v.Steering = 1f;
         drive.Step();
-        Assert.Equal(v.Tuning.SteeringRate * 0.02f, v.SteeringAngle, 0.01f);
+        Assert.Equal(v.MaxSteeringAngle * 0.02f / v.Tuning.SteeringRampTime, v.SteeringAngle, 0.01f);
         drive.Until(() => false, 1f);
         Assert.Equal(v.MaxSteeringAngle, v.SteeringAngle, 0.1f);
         var inner = v.Wheels.First(w => w.IsSteered && w.Collider.Transform.LocalPosition.X > 0f).Collider.SteerAngle;

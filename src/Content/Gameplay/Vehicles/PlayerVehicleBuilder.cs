@@ -42,12 +42,14 @@ public sealed class PlayerVehicleBuilder
     {
         var v = kind.Vehicle;
         float floor = v.WheelRadius * 1.1f;
-        var root = VehicleBuilder.Build(kind.Tuning, v.Name);
-        root.Tag = Tags.Player;
         var look = Look(kind);
         var model = VehicleModelBuilder.Build(v, look);
         model.Name = "Model";
         ExtraParts.AddTo(model, v, _lamps.Off, _lamps.StrobeOff, look.Body);
+        // What is seen is what collides: the body collider is the box round the whole model.
+        var body = BodyBounds.Of(model);
+        var root = VehicleBuilder.Build(kind.Tuning with { BodySize = body.Size, BodyCenter = body.Center }, v.Name);
+        root.Tag = Tags.Player;
         model.Transform.SetParent(root.Transform, false);
 
         var oneShots = root.AddComponent<AudioSource>();

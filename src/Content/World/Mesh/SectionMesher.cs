@@ -210,13 +210,13 @@ public static class SectionMesher
             var at = Flat.ToWorld(road.Line.PointAt(g.Distance));
             float heading = road.Line.HeadingAt(g.Distance);
             float width = 2f * road.HalfWidth + 6f;
-            m[Surface.Roof].AddBox(at + new Vector3(0f, 5.5f, 0f), new Vector3(width, 0.8f, 10f), heading, new Color(0.85f, 0.3f, 0.2f));
+            m.AddSolid(Surface.Roof, mesh => mesh.AddBox(at + new Vector3(0f, 5.5f, 0f), new Vector3(width, 0.8f, 10f), heading, new Color(0.85f, 0.3f, 0.2f)));
             for (int k = 0; k <= road.LaneCount; k++)
             {
                 float off = -road.HalfWidth + k * road.LaneWidth;
                 var p = Flat.ToWorld(RoadLanes.Offset(road.Line, g.Distance, off));
                 // Booths stand on the lane lines; an open lane between each pair.
-                if (k == 0 || k == road.LaneCount) m[Surface.Concrete].AddBox(p, new Vector3(0.6f, 5.5f, 0.6f), heading, KerbGrey);
+                if (k == 0 || k == road.LaneCount) m.AddSolid(Surface.Concrete, mesh => mesh.AddBox(p, new Vector3(0.6f, 5.5f, 0.6f), heading, KerbGrey));
             }
         }
     }
@@ -260,35 +260,35 @@ public static class SectionMesher
             switch (l.Kind)
             {
                 case LandmarkKind.Monument:
-                    m[Surface.Stone].AddBox(at, new Vector3(z * 0.4f, z * 0.1f, z * 0.4f), l.Heading, new Color(0.85f, 0.85f, 0.8f));
-                    m[Surface.Stone].AddBox(at + new Vector3(0f, z * 0.1f, 0f), new Vector3(z * 0.08f, z * 2.5f, z * 0.08f), l.Heading, new Color(0.92f, 0.92f, 0.9f));
-                    m[Surface.Roof].AddPyramid(at + new Vector3(0f, z * 2.6f, 0f), new Vector3(z * 0.12f, z * 0.2f, z * 0.12f), l.Heading, new Color(0.95f, 0.78f, 0.2f));
+                    m.AddSolid(Surface.Stone, mesh => mesh.AddBox(at, new Vector3(z * 0.4f, z * 0.1f, z * 0.4f), l.Heading, new Color(0.85f, 0.85f, 0.8f)));
+                    m.AddSolid(Surface.Stone, mesh => mesh.AddBox(at + new Vector3(0f, z * 0.1f, 0f), new Vector3(z * 0.08f, z * 2.5f, z * 0.08f), l.Heading, new Color(0.92f, 0.92f, 0.9f)));
+                    m.AddSolid(Surface.Roof, mesh => mesh.AddPyramid(at + new Vector3(0f, z * 2.6f, 0f), new Vector3(z * 0.12f, z * 0.2f, z * 0.12f), l.Heading, new Color(0.95f, 0.78f, 0.2f)));
                     break;
                 case LandmarkKind.Mountains:
                     for (int k = -2; k <= 2; k++)
-                        m[Surface.Foliage].AddPyramid(at + new Vector3(k * z * 0.35f, -2f, MathF.Abs(k) * z * 0.1f), new Vector3(z * 0.5f, z * (0.45f - 0.07f * MathF.Abs(k)), z * 0.4f), l.Heading + k * 15f, new Color(0.25f, 0.38f, 0.28f));
+                        m.AddSolid(Surface.Foliage, mesh => mesh.AddPyramid(at + new Vector3(k * z * 0.35f, -2f, MathF.Abs(k) * z * 0.1f), new Vector3(z * 0.5f, z * (0.45f - 0.07f * MathF.Abs(k)), z * 0.4f), l.Heading + k * 15f, new Color(0.25f, 0.38f, 0.28f)));
                     break;
                 case LandmarkKind.Temple:
                     for (int k = 0; k < 5; k++)
-                        m[Surface.Stone].AddBox(at + new Vector3(0f, k * z * 0.12f, 0f), new Vector3(z * (1f - k * 0.18f), z * 0.12f, z * (1f - k * 0.18f)), l.Heading, new Color(0.45f, 0.42f, 0.38f));
-                    m[Surface.Stone].AddPyramid(at + new Vector3(0f, z * 0.6f, 0f), new Vector3(z * 0.2f, z * 0.5f, z * 0.2f), l.Heading, new Color(0.45f, 0.42f, 0.38f));
+                        m.AddSolid(Surface.Stone, mesh => mesh.AddBox(at + new Vector3(0f, k * z * 0.12f, 0f), new Vector3(z * (1f - k * 0.18f), z * 0.12f, z * (1f - k * 0.18f)), l.Heading, new Color(0.45f, 0.42f, 0.38f)));
+                    m.AddSolid(Surface.Stone, mesh => mesh.AddPyramid(at + new Vector3(0f, z * 0.6f, 0f), new Vector3(z * 0.2f, z * 0.5f, z * 0.2f), l.Heading, new Color(0.45f, 0.42f, 0.38f)));
                     break;
                 case LandmarkKind.Bridge:
                     for (int k = -1; k <= 1; k += 2)
                     {
                         var side = Flat.ToWorld(Flat.DirectionOf(l.Heading + 90f) * 7f * k);
-                        m[Surface.Metal].AddBox(at + side + new Vector3(0f, 1f, 0f), new Vector3(0.6f, z * 0.35f, 0.6f), l.Heading, new Color(0.8f, 0.25f, 0.2f));
-                        m[Surface.Metal].AddBox(at + side + new Vector3(0f, z * 0.35f, 0f), new Vector3(0.5f, 0.5f, z), l.Heading, new Color(0.8f, 0.25f, 0.2f));
+                        m.AddSolid(Surface.Metal, mesh => mesh.AddBox(at + side + new Vector3(0f, 1f, 0f), new Vector3(0.6f, z * 0.35f, 0.6f), l.Heading, new Color(0.8f, 0.25f, 0.2f)));
+                        m.AddSolid(Surface.Metal, mesh => mesh.AddBox(at + side + new Vector3(0f, z * 0.35f, 0f), new Vector3(0.5f, 0.5f, z), l.Heading, new Color(0.8f, 0.25f, 0.2f)));
                     }
                     break;
                 case LandmarkKind.Strait:
                     // Hills of the far shore, seen across the water.
                     for (int k = -2; k <= 2; k++)
-                        m[Surface.Foliage].AddPyramid(at + new Vector3(z * 0.6f, -1f, k * z * 0.4f), new Vector3(z * 0.3f, z * 0.15f, z * 0.35f), l.Heading, new Color(0.2f, 0.4f, 0.22f));
+                        m.AddSolid(Surface.Foliage, mesh => mesh.AddPyramid(at + new Vector3(z * 0.6f, -1f, k * z * 0.4f), new Vector3(z * 0.3f, z * 0.15f, z * 0.35f), l.Heading, new Color(0.2f, 0.4f, 0.22f)));
                     break;
                 case LandmarkKind.RestArea:
                     m[Surface.Asphalt].AddQuad(at + new Vector3(-z * 0.5f, 0.01f, -z * 0.3f), at + new Vector3(-z * 0.5f, 0.01f, z * 0.3f), at + new Vector3(z * 0.5f, 0.01f, z * 0.3f), at + new Vector3(z * 0.5f, 0.01f, -z * 0.3f), AsphaltGrey, Vector3.UnitY);
-                    m[Surface.Wall].AddBox(at + new Vector3(0f, 0f, z * 0.2f), new Vector3(z * 0.4f, 4f, 8f), l.Heading, new Color(0.9f, 0.88f, 0.8f));
+                    m.AddSolid(Surface.Wall, mesh => mesh.AddBox(at + new Vector3(0f, 0f, z * 0.2f), new Vector3(z * 0.4f, 4f, 8f), l.Heading, new Color(0.9f, 0.88f, 0.8f)));
                     break;
             }
         }
