@@ -5,6 +5,7 @@ using LintasJawa.Content.World;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Content.Tests.Handling;
@@ -81,6 +82,36 @@ public sealed class DrivenVehicle : IDisposable
         Hold(Key.Space, true);
         Run(1f);
         Hold(Key.Space, false);
+    }
+
+    /// <summary>Sets the vehicle rolling straight ahead at KMH, wheels turning with the road.</summary>
+    public void Launch(float kmh)
+    {
+        Body.Velocity = Root.Transform.Forward * (kmh * Kmh);
+        foreach (var w in Physics.Wheels) w.Collider.AngularVelocity = kmh * Kmh / w.Collider.Radius;
+    }
+
+    /// <summary>Points spread over every drawn triangle of the vehicle (corners, edges and faces), where they are now.</summary>
+    public void VisiblePoints(List<Vector3> into)
+    {
+        const int Cuts = 4;
+        into.Clear();
+        foreach (var part in Root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (part.Mesh is not { } mesh) continue;
+            var toWorld = part.LocalToWorld;
+            var v = mesh.Vertices;
+            var idx = mesh.Indices;
+            for (int t = 0; t < idx.Length; t += 3)
+            {
+                var a = Vector3.Transform(v[idx[t]], toWorld);
+                var b = Vector3.Transform(v[idx[t + 1]], toWorld);
+                var c = Vector3.Transform(v[idx[t + 2]], toWorld);
+                for (int i = 0; i <= Cuts; i++)
+                    for (int j = 0; i + j <= Cuts; j++)
+                        into.Add(a + (b - a) * (i / (float)Cuts) + (c - a) * (j / (float)Cuts));
+            }
+        }
     }
 
     public void Hold(Key key, bool down) => _world.Devices.SetKey(key, down);

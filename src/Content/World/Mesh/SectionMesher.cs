@@ -25,6 +25,9 @@ public static class SectionMesher
 
     private const float WaterCell = 25f;
 
+    /// <summary>Width of a guard rail's posts.</summary>
+    internal const float RailPost = 0.12f;
+
     public static SectionMeshes Build(SectionData section)
     {
         var m = new SectionMeshes();
@@ -163,8 +166,10 @@ public static class SectionMesher
         var line = road.Line;
         Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Left);
         Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Right);
-        foreach (float d in line.Sample(4f)) mesh.AddBox(Flat.ToWorld(RoadLanes.Offset(line, d, offset)), new Vector3(0.12f, 0.8f, 0.12f), 0f, Steel);
-        Strip(m.Collision, line, offset, offset, 0.9f, -0.3f, Steel, offset > 0f ? StripFace.Right : StripFace.Left);
+        foreach (float d in line.Sample(4f)) mesh.AddBox(Flat.ToWorld(RoadLanes.Offset(line, d, offset)), new Vector3(RailPost, 0.8f, RailPost), 0f, Steel);
+        // Solid from the posts' road-side faces, the nearest part of the rail a vehicle can touch.
+        float face = offset - MathF.Sign(offset) * RailPost * 0.5f;
+        Strip(m.Collision, line, face, face, 0.9f, -0.3f, Steel, offset > 0f ? StripFace.Right : StripFace.Left);
     }
 
     private static void Bridges(SectionData s, SectionMeshes m)
