@@ -15,27 +15,22 @@ public static class CameraClearance
     private const float Skin = 0.05f;
     private const float DegToRad = MathF.PI / 180f;
 
+    /// <summary>The rig keeps its camera out of obstacles and there is a vehicle to test with.</summary>
+    public static bool Enabled(CameraController? rig, VehiclePhysics? vehicle) => vehicle.IsAlive() && rig != null && rig.cameraCollisions;
+
     /// <summary>
-    /// Whether something is in the way from ORIGIN along DIRECTION (unit) within DISTANCE; POSITION
-    /// is where the camera may stand: before the obstacle, or as far as the test reaches. Off
-    /// (nothing in the way, the full distance) without a vehicle or with the rig's collisions off.
+    /// Whether something is in the way from ORIGIN along DIRECTION (unit) within REACH; POSITION is
+    /// where the camera may stand: before the obstacle, or at the end of the reach.
     /// </summary>
-    public static bool Test(CameraController? rig, VehiclePhysics? vehicle, Camera? camera, Vector3 origin, Vector3 direction, float distance,
-        out Vector3 position)
+    public static bool Sweep(CameraController rig, VehiclePhysics vehicle, Camera? camera, Vector3 origin, Vector3 direction, float reach, out Vector3 position)
     {
-        if (!vehicle.IsAlive() || rig == null || !rig.cameraCollisions)
-        {
-            position = origin + direction * distance;
-            return false;
-        }
         if (camera.IsAlive())
         {
-            float near = camera!.NearClipPlane;
-            float radius = near * MathF.Tan(camera.FieldOfView * 0.5f * DegToRad) + Skin;
-            bool hit = vehicle!.SphereTest(origin, direction, radius, distance - near, out float reach, rig.collisionMask);
-            position = origin + direction * reach;
+            float radius = camera!.NearClipPlane * MathF.Tan(camera.FieldOfView * 0.5f * DegToRad) + Skin;
+            bool hit = vehicle.SphereTest(origin, direction, radius, reach, out float distance, rig.collisionMask);
+            position = origin + direction * distance;
             return hit;
         }
-        return vehicle!.LineTest(origin, origin + direction * distance, out position, rig.collisionMask);
+        return vehicle.LineTest(origin, origin + direction * reach, out position, rig.collisionMask);
     }
 }

@@ -82,7 +82,10 @@ public class CameraMouseOrbit : CameraMode
 
     private Vector3 CameraPosition(Vector3 origin, Vector3 back)
     {
-        CameraClearance.Test(controller, m_vehicle, m_camera, origin, back, m_orbitDistance, out var position);
+        if (!CameraClearance.Enabled(controller, m_vehicle)) return origin + back * m_orbitDistance;
+        // The sweep stops short by the near plane, so the plane never reaches past the obstacle.
+        float near = m_camera.IsAlive() ? m_camera!.NearClipPlane : 0f;
+        CameraClearance.Sweep(controller!, m_vehicle!, m_camera, origin, back, m_orbitDistance - near, out var position);
         return position;
     }
 

@@ -80,7 +80,11 @@ public class CameraSmoothFollow : CameraMode
         var wanted = behind with { Y = newHeight };
         var line = wanted - look;
         float reach = line.Length();
-        self.Position = reach > 1e-3f && CameraClearance.Test(controller, m_vehicle, m_camera, look, line / reach, reach, out var clear) ? clear : wanted;
+        var position = wanted;
+        if (reach > 1e-3f && CameraClearance.Enabled(controller, m_vehicle)
+            && CameraClearance.Sweep(controller!, m_vehicle!, m_camera, look, line / reach, reach, out var clear))
+            position = clear;
+        self.Position = position;
         self.LookAt(look);
     }
 }
