@@ -49,10 +49,10 @@ public static class GameplayBench
         runtime.Scenes.Register(GameManager.MenuScene, scene => scene.CreateObject("MenuStandIn"));
 
         var settings = runtime.Settings;
-        settings.SetInt(Keuangan.CurrencyKey, Keuangan.DefaultStartingCurrency);
-        settings.SetString("KotaAsal", from);
-        settings.SetString("KotaTujuan", to);
-        settings.SetInt("CarID", 0);
+        GameSettings.Currency.Write(settings, Keuangan.DefaultStartingCurrency);
+        GameSettings.KotaAsal.Write(settings, from);
+        GameSettings.KotaTujuan.Write(settings, to);
+        GameSettings.CarID.Write(settings, 0);
         runtime.Scenes.Load(GameplayScenes.Play);
         var gm = runtime.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The gameplay scene has no GameManager.");
         if (!host.RunUntil(() => gm.CanvasLoading is { ActiveSelf: false } && gm.screenFade is { Color.A: <= 0f }, 100_000))
@@ -119,7 +119,7 @@ public static class GameplayBench
         UiSystem.Install(runtime);
         runtime.AddSystem(new PhysicsWorld(runtime));
         AudioSystem.Install(runtime, null);
-        ServicesSetup.Register(runtime, new ServicesOptions { DataFolder = dataFolder, AdsEnabled = false });
+        ServicesSetup.Register(runtime, new ServicesOptions { Product = GameIdentity.Product, DataFolder = dataFolder, AdsEnabled = false });
         return devices;
     }
 
