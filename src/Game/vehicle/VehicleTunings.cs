@@ -54,6 +54,7 @@ public static class VehicleTunings
         SteeringGrip = 4.5f,
         SteeringRampTime = 0.45f,
         SteeringReturnTime = 0.2f,
+        EngineBraking = 0.6f,
         SuspensionTravel = 0.18f,
         SuspensionFrequency = 1.2f,
         SuspensionDamping = 0.4f,
