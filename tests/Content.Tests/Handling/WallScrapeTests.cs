@@ -21,6 +21,8 @@ public class WallScrapeTests
     [InlineData(4, 15f)]
     [InlineData(1, 30f)]
     [InlineData(0, 30f)]
+    [InlineData(0, 45f)]
+    [InlineData(4, 45f)]
     public void A_scrape_at_30_km_h_slides_along_the_rail_and_steering_away_leaves_it(int index, float angle)
     {
         var road = GameplayWorld.World.RequireSection(Section).Roads.Single(r => r.Class == SpeedClass.Toll);
@@ -29,7 +31,9 @@ public class WallScrapeTests
         var vehicle = PlayerVehicles.All[index].Vehicle;
         // The road-side faces of the rail's posts, the nearest of it that shows.
         float rail = road.HalfWidth + 1f - 0.06f;
-        var start = new MapPlacement(road.Line.PointAt(at) + left * (rail - vehicle.Width - 1f), road.Line.HeadingAt(at) - angle);
+        // Its nearest corner a metre short of the rail.
+        float reach = vehicle.Length * 0.5f * MathF.Sin(angle * MathF.PI / 180f) + vehicle.Width * 0.5f * MathF.Cos(angle * MathF.PI / 180f);
+        var start = new MapPlacement(road.Line.PointAt(at) + left * (rail - reach - 1f), road.Line.HeadingAt(at) - angle);
         using var d = DrivenVehicle.InSection(index, Section, start);
         // Measured from the rail beside the vehicle: the road bends a little even on its straightest stretch.
         float Gap(Vector3 p)

@@ -28,6 +28,9 @@ public static class SectionMesher
     /// <summary>Width of a guard rail's posts.</summary>
     internal const float RailPost = 0.12f;
 
+    /// <summary>Depth of a guard rail's solid wall, from the posts' road-side faces outward.</summary>
+    private const float RailDepth = 0.3f;
+
     public static SectionMeshes Build(SectionData section)
     {
         var m = new SectionMeshes();
@@ -160,7 +163,11 @@ public static class SectionMesher
         for (float d = 0f; d + 3f <= line.Length; d += 3f + gap) Strip(marks, line, offset + 0.07f, offset - 0.07f, MarkingLift, White, d, d + 3f);
     }
 
-    /// <summary>A steel rail on posts, seen from both sides; vehicles meet a low wall facing the road.</summary>
+    /// <summary>
+    /// A steel rail on posts, seen from both sides. Vehicles meet a closed low wall from the posts'
+    /// road-side faces outward, one box a stretch of the road line: a lone face would let a heavy
+    /// vehicle that hits it hard through to its back, where it is not solid.
+    /// </summary>
     private static void GuardRail(RoadData road, float offset, SectionMeshes m)
     {
         var mesh = m[Surface.Metal];
@@ -168,9 +175,19 @@ public static class SectionMesher
         Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Left);
         Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Right);
         foreach (float d in line.Sample(4f)) mesh.AddBox(Flat.ToWorld(RoadLanes.Offset(line, d, offset)), new Vector3(RailPost, 0.8f, RailPost), 0f, Steel);
-        // Solid from the posts' road-side faces, the nearest part of the rail a vehicle can touch.
-        float face = offset - MathF.Sign(offset) * RailPost * 0.5f;
-        Strip(m.Collision, line, face, face, 0.9f, -0.3f, Steel, offset > 0f ? StripFace.Right : StripFace.Left);
+        float side = MathF.Sign(offset);
+        float middle = offset - side * RailPost * 0.5f + side * RailDepth * 0.5f;
+        var solid = new MeshData();
+        for (int i = 0; i + 1 < line.Points.Count; i++)
+        {
+            float from = line.DistanceOfPoint(i), to = line.DistanceOfPoint(i + 1);
+            if (to - from < 0.01f) continue;
+            var a = RoadLanes.Offset(line, from + 0.001f, middle);
+            var b = RoadLanes.Offset(line, to - 0.001f, middle);
+            // A little longer than its stretch, so neighbouring stretches close the corner between them.
+            solid.AddBox(Flat.ToWorld((a + b) * 0.5f, -0.3f), new Vector3(RailDepth, 1.2f, Vector2.Distance(a, b) + RailDepth), Flat.HeadingOf(b - a), Steel);
+        }
+        m.Collision.Append(solid);
     }
 
     private static void Bridges(SectionData s, SectionMeshes m)
