@@ -9,8 +9,10 @@ namespace LintasJawa.Platform.Vehicles;
 /// The player vehicle's physics: turns steering, throttle, brake and handbrake into steer angles
 /// and torques on its wheel colliders, inside each physics step. Drive follows a power limit
 /// (no gearbox: the tractive force is capped at low speed and falls as power over speed, and a
-/// governor holds the top speed); steering is speed-sensitive and Ackermann-correct; the
-/// handbrake locks the handbrake wheels; anti-roll bars link the two wheels of each axle.
+/// governor holds the top speed) and a closed throttle drags as an engine in gear. Steering ramps
+/// out and centres at the tuning's times, to a lock that narrows with speed to what the steering
+/// grip asks for, and is Ackermann-correct; the handbrake locks the handbrake wheels; anti-roll
+/// bars link the two wheels of each axle.
 /// Inputs written by any behaviour during a physics step apply in that same step; the drive
 /// follows the throttle at the tuning's rate. The throttle is applied as given: whether a backward
 /// request brakes or reverses is the caller's rule, not this component's.

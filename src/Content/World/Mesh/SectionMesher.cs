@@ -31,6 +31,11 @@ public static class SectionMesher
     /// <summary>Depth of a guard rail's solid wall, from the posts' road-side faces outward.</summary>
     private const float RailDepth = 0.3f;
 
+    /// <summary>Longest piece of a guard rail's solid wall, m.</summary>
+    private const float RailPiece = 40f;
+
+    private const float RailTop = 0.9f, RailFoot = -0.3f;
+
     public static SectionMeshes Build(SectionData section)
     {
         var m = new SectionMeshes();
@@ -165,8 +170,9 @@ public static class SectionMesher
 
     /// <summary>
     /// A steel rail on posts, seen from both sides. Vehicles meet a closed low wall from the posts'
-    /// road-side faces outward, one box a stretch of the road line: a lone face would let a heavy
-    /// vehicle that hits it hard through to its back, where it is not solid.
+    /// road-side faces outward: faces toward the road, on top and behind, and caps at the ends.
+    /// A lone face would let a heavy vehicle that hits it hard through to its back, and boxes end
+    /// to end would snag a scraping vehicle on their ends.
     /// </summary>
     private static void GuardRail(RoadData road, float offset, SectionMeshes m)
     {
@@ -175,19 +181,27 @@ public static class SectionMesher
         Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Left);
         Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Right);
         foreach (float d in line.Sample(4f)) mesh.AddBox(Flat.ToWorld(RoadLanes.Offset(line, d, offset)), new Vector3(RailPost, 0.8f, RailPost), 0f, Steel);
+
         float side = MathF.Sign(offset);
-        float middle = offset - side * RailPost * 0.5f + side * RailDepth * 0.5f;
-        var solid = new MeshData();
-        for (int i = 0; i + 1 < line.Points.Count; i++)
+        float face = offset - side * RailPost * 0.5f, back = face + side * RailDepth;
+        var toRoad = side > 0f ? StripFace.Right : StripFace.Left;
+        var away = side > 0f ? StripFace.Left : StripFace.Right;
+        // Short pieces: collision streams in by where its triangles lie, so none may reach far from its middle.
+        int pieces = (int)MathF.Ceiling(line.Length / RailPiece);
+        for (int k = 0; k < pieces; k++)
         {
-            float from = line.DistanceOfPoint(i), to = line.DistanceOfPoint(i + 1);
-            if (to - from < 0.01f) continue;
-            var a = RoadLanes.Offset(line, from + 0.001f, middle);
-            var b = RoadLanes.Offset(line, to - 0.001f, middle);
-            // A little longer than its stretch, so neighbouring stretches close the corner between them.
-            solid.AddBox(Flat.ToWorld((a + b) * 0.5f, -0.3f), new Vector3(RailDepth, 1.2f, Vector2.Distance(a, b) + RailDepth), Flat.HeadingOf(b - a), Steel);
+            float from = line.Length * k / pieces, to = line.Length * (k + 1) / pieces;
+            Strip(m.Collision, line, face, face, RailTop, RailFoot, Steel, toRoad, from, to);
+            Strip(m.Collision, line, MathF.Max(face, back), MathF.Min(face, back), RailTop, Steel, from, to);
+            Strip(m.Collision, line, back, back, RailTop, RailFoot, Steel, away, from, to);
         }
-        m.Collision.Append(solid);
+        foreach (float d in new[] { 0f, line.Length })
+        {
+            var a = RoadLanes.Offset(line, d, face);
+            var b = RoadLanes.Offset(line, d, back);
+            var outward = Flat.ToWorld(line.DirectionAt(d) * (d > 0f ? 1f : -1f));
+            m.Collision.AddQuad(Flat.ToWorld(a, RailFoot), Flat.ToWorld(b, RailFoot), Flat.ToWorld(b, RailTop), Flat.ToWorld(a, RailTop), Steel, outward);
+        }
     }
 
     private static void Bridges(SectionData s, SectionMeshes m)
