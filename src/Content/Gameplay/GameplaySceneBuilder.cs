@@ -72,7 +72,8 @@ public sealed class GameplaySceneBuilder
         var hud = ui.Canvas("HUD").Owner;
         ControlsBuilder.Build(kit, hud, minimap);
         TopMenuBuilder.Build(kit, hud, rig, keys);
-        MapPanelBuilder.Build(kit, hud, gps, around);
+        var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around);
+        TeleportButtonsBuilder.Build(kit, mapPanel, hud);
         rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
 
         scene.Add(hud);
