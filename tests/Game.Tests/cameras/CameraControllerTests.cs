@@ -213,6 +213,35 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("building behind", true, true)]
+    [InlineData("building beside, out of the line", false, true)]
+    [InlineData("collisions off", true, false)]
+    public void Chase_view_stays_in_front_of_a_building_between_it_and_the_vehicle(string layout, bool blocking, bool collisions)
+    {
+        _ = layout;
+        // Standing behind the vehicle, up to well over the camera's height, or off to its side.
+        Parts.Wall(_rig.Scene, blocking ? new Vector3(0f, 4f, -6f) : new Vector3(8f, 4f, -6f), new Vector3(blocking ? 20f : 4f, 8f, 1f));
+        Controller.cameraCollisions = collisions;
+        _rig.Host.RunSeconds(2f);
+
+        var look = _rig.Aim + Vector3.UnitY * 1.5f;
+        var wanted = _rig.Aim + new Vector3(0f, 3f, -8f);
+        var rig = _rig.Rig.Position;
+        float radius = 0.3f * MathF.Tan(30f * MathF.PI / 180f) + 0.05f;
+        if (blocking && collisions)
+        {
+            // On the line from the look point back to the wanted place, the sphere just short of the wall's face.
+            Assert.True(Vector3.Cross(Vector3.Normalize(rig - look), Vector3.Normalize(wanted - look)).Length() < 1e-3f, $"rig at {rig}");
+            float along = Vector3.Distance(look, rig);
+            float toFace = (look.Z - (-5.5f)) * Vector3.Distance(look, wanted) / (look.Z - wanted.Z);
+            Assert.Equal(toFace - radius * Vector3.Distance(look, wanted) / (look.Z - wanted.Z), along, 2);
+        }
+        else
+            Assert.True(Vector3.Distance(wanted, rig) < 0.01f, $"rig at {rig}, wanted {wanted}");
+        Assert.True(Vector3.Dot(_rig.Rig.Forward, Vector3.Normalize(look - rig)) > 0.9999f);
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, true)]
     [InlineData(true, false)]
