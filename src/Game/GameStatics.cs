@@ -12,5 +12,6 @@ public static class GameStatics
         GameManager.LampuOn = false;
         PackageManager.Instance = null;
         FlagAnimatedMesh.updateSeed = 0f;
+        Ciclo.DayNightDetecti = 0;
     }
 }
