@@ -35,6 +35,7 @@ internal sealed class AmbientContent
                 break;
             case FeatureKind.Npc:
                 _people.DressWalker(obj, GameplayWorldComponents.PlaceSeed(obj));
+                obj.AddComponent<AnimationCulling>();
                 break;
         }
     }

@@ -98,6 +98,7 @@ internal sealed class WalkerContent
                 Herd(walker, data, kind, seed);
                 break;
         }
+        walker.AddComponent<AnimationCulling>();
         Body(walker, data.Kind == WalkerKind.Cyclist ? new Vector3(0.6f, 1.7f, 1.8f) : new Vector3(0.6f, 1.7f, 0.6f));
     }
 
@@ -134,6 +135,7 @@ internal sealed class WalkerContent
             };
             controller.animNames = AnimalKit.IdleStates;
             animal.AddComponent(controller);
+            animal.AddComponent<AnimationCulling>();
         }
     }
 
