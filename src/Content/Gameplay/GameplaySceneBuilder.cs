@@ -69,7 +69,7 @@ public sealed class GameplaySceneBuilder
         keys.gameManager = gm;
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines]);
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. NpcGroupButton.KeyLines]);
 
         var hud = ui.Canvas("HUD").Owner;
         NpcGroupButton.Build(kit, ControlsBuilder.Build(kit, hud, minimap));

@@ -1,7 +1,9 @@
 using System.Numerics;
+using LintasJawa.Content.Sounds;
 using LintasJawa.Content.World;
 using LintasJawa.Game;
 using LintasJawa.Platform.Animation;
+using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Paths;
 using LintasJawa.Platform.Physics;
@@ -12,7 +14,7 @@ namespace LintasJawa.Content.Gameplay;
 /// <summary>
 /// The ferry crossing: a quay from the road's end to a ramp door that lowers onto the ferry's
 /// stern, a double-ended ferry with a solid car deck that carries a vehicle across and back,
-/// its route (the far dock's waypoint calls <c>Hilang</c> and waits for the vehicle to drive off)
+/// its route (the horn as it casts off; the far dock's waypoint calls <c>Hilang</c> and waits for the vehicle to drive off)
 /// and a quay on the far shore.
 /// </summary>
 internal sealed class FerryContent
@@ -31,6 +33,7 @@ internal sealed class FerryContent
     private static readonly Color Stripe = new(0.85f, 0.65f, 0.1f);
 
     private readonly BlockKit _blocks;
+    private readonly AudioClip _horn = SoundSynth.FerryHorn();
 
     public FerryContent(BlockKit blocks) => _blocks = blocks;
 
@@ -89,6 +92,11 @@ internal sealed class FerryContent
         _blocks.Box(ferry, "Jendela", new Vector3(2.3f, 0.7f, 11f), new Vector3(HullWidth * 0.5f - 1.5f, 4.3f, 0f), HullBlue);
         _blocks.Post(ferry, "Cerobong", 0.5f, 2.2f, new Vector3(HullWidth * 0.5f - 1.5f, 5.1f, -3f), Stripe);
         ferry.AddComponent<KapalWalk>();
+        var horn = ferry.AddComponent<AudioSource>();
+        horn.Clip = _horn;
+        horn.SpatialBlend = 1f;
+        horn.MaxDistance = 600f;
+        ferry.AddComponent(new FerryHorn { source = horn });
         var mover = ferry.AddComponent(new WaypointMover
         {
             followingType = WaypointFollowType.Simple,
@@ -110,6 +118,7 @@ internal sealed class FerryContent
     {
         var w = point.AddComponent<Waypoint>();
         route.Waypoints.Add(w);
+        if (route.Count == 1) w.LeavingOperation = nameof(FerryHorn.Klakson);
         if (route.Count != ferry.Path.Count) return;
         w.ArrivalOperation = nameof(KapalWalk.Hilang);
         w.WaitTime = FarDockWait;
