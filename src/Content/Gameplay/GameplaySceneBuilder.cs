@@ -55,8 +55,9 @@ public sealed class GameplaySceneBuilder
 
         holder.AddComponent(gm);
         scene.Add(holder);
-        // After the manager, so the vehicle is there when the NPC groups' keeper first looks for it.
-        scene.CreateObject("PackageManager").AddComponent<PackageManager>();
+        // After the manager, so the vehicle is there when the NPC groups' keeper first looks for it;
+        // the keeper of an earlier trip outlives its scene and carries on.
+        if (!PackageManager.Instance.IsAlive()) scene.CreateObject("PackageManager").AddComponent<PackageManager>();
     }
 
     private void BuildDisplay(Scene scene, GameManager gm, SceneObject rig, Texture minimap, Texture gps, Texture around)

@@ -68,12 +68,14 @@ public class PackageManager : Behaviour
 
     protected override void OnStart()
     {
+        if (Instance != this) return;
         Gather();
         if (player == null) Log.Error(PlayerMissing);
     }
 
     protected override void OnUpdate()
     {
+        if (Instance != this) return;
         if (ScenesChanged()) Gather();
         if (player == null || !player.IsAlive()) return;
         bool anyShown = false;
