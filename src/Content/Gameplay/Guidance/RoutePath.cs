@@ -94,7 +94,9 @@ public sealed class RoutePath
             var ab = _points[i + 1] - a;
             float len2 = ab.LengthSquared();
             if (len2 < 1e-6f) continue;
-            float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+            // Past a hand-over the road runs on: the vehicle is still on the route until it is moved.
+            bool handOver = i + 2 < _points.Count && !_joinedToNext[i + 1];
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, handOver ? float.MaxValue : 1f);
             float offset = Vector2.Distance(p, a + ab * t);
             float along = _along[i] + t * (_along[i + 1] - _along[i]);
             bool closer = offset < best.Offset - 0.5f
