@@ -45,7 +45,7 @@ public static class ControlsBuilder
         gm.ButtonPintuKapal = JobButton(kit, panel, "ButtonPintuKapal", "Buka pintu kapal", 20f, "TombolPintuKapal");
         gm.ButtonKapal = JobButton(kit, panel, "ButtonKapal", "Kapal berangkat", -60f, "TombolKapalMaju");
 
-        var frame = HudKit.Place(kit.Ui.Panel(panel, "Minimap"), new Vector2(0f, 1f), new Vector2(16f, -88f), new Vector2(212f, 212f));
+        var frame = HudKit.Place(kit.Ui.Panel(panel, "Minimap"), new Vector2(0f, 1f), new Vector2(16f, -HudKit.SecondRow), new Vector2(212f, 212f));
         var view = new SceneObject("Layar");
         view.Transform.SetParent(frame.Transform, false);
         view.AddComponent<RectPlacement>().Stretch(6f, 6f, 6f, 6f);
@@ -87,6 +87,9 @@ public static class ControlsBuilder
         pedals.Accelerator = kit.Ui.Button(group, "Gas", "GAS", BottomRight, new Vector2(-28f, 30f), new Vector2(112f, 200f), color: kit.Theme.Positive);
         pedals.Reverse = kit.Ui.Button(group, "Mundur", "REM", BottomRight, new Vector2(-156f, 30f), new Vector2(112f, 130f), color: kit.Theme.Negative);
         pedals.Handbrake = kit.Ui.Button(group, "RemTangan", "REM\nTANGAN", BottomRight, new Vector2(-284f, 30f), new Vector2(104f, 90f));
+        var handbrakeText = pedals.Handbrake.Owner.GetComponentInChildren<TextLabel>()!;
+        handbrakeText.BestFit = false;
+        handbrakeText.FontSize = kit.Theme.SmallSize;
 
         var parking = kit.Ui.IconButton(group, "ButtonParkir", Icon.ParkingBrake, BottomRight, new Vector2(-156f, 176f), 76f);
         parking.Clicked += gm.ToggleParking;

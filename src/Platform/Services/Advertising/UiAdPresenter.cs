@@ -98,6 +98,8 @@ public sealed class UiAdPresenter : IAdPresenter
     {
         if (Canvas != null) return;
         Canvas = _make.Canvas("Advertising", SortOrder);
+        // Scaled as the heads-up display is, so the strip it leaves free is the banner's height.
+        Canvas.FitReference = true;
         var root = Canvas.Owner;
         BuildBanner(root);
         BuildPanel(root);
