@@ -117,4 +117,22 @@ public class UiAdPresenterTests
         Assert.Equal(width, strip.Width, 0.5f);
         Assert.InRange(strip.Height, 1f, height * 0.1f);
     }
+
+    [Fact]
+    public void Only_an_app_open_panel_after_the_first_greets_a_return()
+    {
+        using var w = new World();
+        var titles = new List<string>();
+        for (int i = 0; i < 2; i++)
+        {
+            w.Show(AdKind.AppOpen);
+            titles.Add(w.Presenter.Canvas!.Owner.GetComponentsInChildren<TextLabel>().First(t => t.Name == "Title" && t.Owner.Transform.Parent!.Owner.Name == "Card").Text);
+            w.Ui.Frame(300); // past the close delay
+            w.Close(byKey: true);
+            w.Ui.Frame();
+            Assert.Null(w.Ads.CurrentPanel);
+        }
+        Assert.NotEqual("Selamat datang kembali", titles[0]);
+        Assert.Equal("Selamat datang kembali", titles[1]);
+    }
 }

@@ -64,7 +64,7 @@ public sealed class UiAdPresenter : IAdPresenter
         Build();
         _shown = panel;
         _shownSeconds = -1;
-        bool welcome = panel.Kind == AdKind.AppOpen;
+        bool welcome = panel.Returning;
         _panelTitle!.Text = welcome ? "Selamat datang kembali" : panel.Ad.Title;
         _panelLine!.Text = welcome ? $"{panel.Ad.Title}: {panel.Ad.Line}" : panel.Ad.Line;
         _closeLabel!.Text = panel.Kind == AdKind.Rewarded ? "Lewati" : "Tutup";
