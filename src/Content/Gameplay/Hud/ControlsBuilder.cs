@@ -19,10 +19,10 @@ public static class ControlsBuilder
     /// <summary>The keys of the lamp, door and horn buttons, for the help overlay.</summary>
     public static readonly IReadOnlyList<HudKeyLine> KeyLines =
     [
-        new("L / K (hold)", "headlamps / high beam"),
-        new("Q / E / Z", "indicator left / right / hazard"),
-        new("X / B / O", "wipers / strobe / passenger door"),
-        new("N", "horn"),
+        new("L / K (tahan)", "lampu utama / lampu jauh"),
+        new("Q / E / Z", "sein kiri / kanan / hazard"),
+        new("X / B / O", "wiper / strobo / pintu penumpang"),
+        new("N", "klakson"),
     ];
 
     private static readonly Vector2 BottomLeft = Vector2.Zero, Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f), Right = new(1f, 0.5f);
