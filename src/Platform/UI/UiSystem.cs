@@ -24,6 +24,8 @@ public sealed class UiSystem : IRuntimeSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Selectable> _selectables = new();
     private readonly List<Selectable> _selectablePass = new();
+    private readonly int[] _keyOwner = new int[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keyClaimed = new bool[Enum.GetValues<Key>().Length];
     private readonly List<PointerState> _pointers = new();
     private readonly Stack<PointerState> _pointerPool = new();
     private readonly int[] _currentIds = new int[MaxPointers];
@@ -388,18 +390,37 @@ public sealed class UiSystem : IRuntimeSystem
     private void Shortcuts(InputSnapshot input, bool allowPresses)
     {
         CopySelectables();
+        // A key pressed goes to the buttons of the topmost canvas that has one for it, so closing
+        // a panel with Escape does not also work the Escape button of the screen beneath.
+        for (int i = 0; i < _selectablePass.Count; i++)
+        {
+            if (!IsNewPress(_selectablePass[i], input, allowPresses, out var b, out int k)) continue;
+            int order = SortOrderOf(b);
+            if (!_keyClaimed[k] || order > _keyOwner[k]) (_keyOwner[k], _keyClaimed[k]) = (order, true);
+        }
         for (int i = 0; i < _selectablePass.Count; i++)
         {
             if (_selectablePass[i] is not Button b || b.ShortcutKey == Key.None) continue;
             int k = (int)b.ShortcutKey;
             if (k >= input.KeysDown.Length) continue;
             bool down = input.KeysDown[k];
-            if (down && !_keysBefore[k] && allowPresses && !b.KeyHeld && b.IsInteractable && b.Owner.ActiveInHierarchy)
+            if (IsNewPress(b, input, allowPresses, out _, out _) && SortOrderOf(b) == _keyOwner[k])
                 Guard(b, static c => ((Button)c).KeyDown(), "Pressed");
             else if (!down && b.KeyHeld)
                 Guard(b, static c => ((Button)c).KeyUp(), "Clicked");
         }
+        Array.Clear(_keyClaimed);
     }
+
+    private bool IsNewPress(Selectable s, InputSnapshot input, bool allowPresses, out Button b, out int key)
+    {
+        b = (s as Button)!;
+        key = b == null ? 0 : (int)b.ShortcutKey;
+        return b != null && b.ShortcutKey != Key.None && key < input.KeysDown.Length && key < _keyOwner.Length && input.KeysDown[key] && !_keysBefore[key]
+            && allowPresses && !b.KeyHeld && b.IsInteractable && b.Owner.ActiveInHierarchy;
+    }
+
+    private static int SortOrderOf(Button b) => b.Owner.GetComponentInParent<Canvas>()?.SortOrder ?? int.MinValue;
 
     private void Pointers(InputSnapshot input)
     {
