@@ -63,4 +63,24 @@ public class GuidanceDriveTests
         Assert.InRange(guide.MetresToNext, 190f, 210f);
         Assert.Equal("Belok kiri ke Bandung", guide.Panel.Instruction!.Text);
     }
+
+    [Fact]
+    public void Driven_back_along_the_route_the_panel_asks_for_a_U_turn()
+    {
+        using var world = new GameplayWorld();
+        world.Open();
+        world.RunUntilDriving();
+        var guide = world.Runtime.FindObjectOfType<RouteGuide>()!;
+        var road = GameplayWorld.World.RequireSection("Terrain2").RequireRoad("cipularang");
+        var body = world.Player.GetComponent<LintasJawa.Platform.Physics.RigidBody>()!;
+        body.MoveTo(Flat.ToWorld(road.Line.PointAt(400f), 1f), Flat.Rotation(road.Line.HeadingAt(400f) + 180f));
+        world.Host.RunFrames(30);
+        Assert.Equal(TurnKind.Right, guide.Next!.Kind);
+
+        world.Devices.Press(Key.W);
+        Assert.True(world.Host.RunUntil(() => guide.Next?.Kind == TurnKind.UTurn, 500));
+        world.Devices.Release(Key.W);
+        Assert.Equal("Putar balik ke Terminal Bandung", guide.Panel!.Instruction!.Text);
+        Assert.Equal("0 m", guide.Panel.Distance!.Text);
+    }
 }
