@@ -53,6 +53,7 @@ public static class CityMapBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.Depth = 1;
         camera.FieldOfView = 40;
+        cameraObject.AddComponent<MapFraming>().FieldOfView = camera.FieldOfView;
         camera.FarClipPlane = 600;
         camera.ClearMode = CameraClear.SolidColor;
         // The lit sea's own shade, so the edge of the relief's sea shelf does not show.
