@@ -1,6 +1,7 @@
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Tests;
 using LintasJawa.Platform.UI;
 
 namespace LintasJawa.Game.Tests;
@@ -70,7 +71,7 @@ public sealed class ComboGaugeTests : IDisposable
     }
 
     [Fact]
-    public void A_label_is_written_only_when_its_number_changes()
+    public void A_label_is_written_only_when_its_number_changes_and_a_frame_allocates_nothing()
     {
         Drive(10f, 2, 2000f);
         _host.RunFrames(2);
@@ -78,6 +79,10 @@ public sealed class ComboGaugeTests : IDisposable
         Drive(10.01f, 2, 2100f);
         _host.RunFrames(3);
         Assert.Same(shown, _gauge.Speed.Text);
+
+        // The needle keeps moving while the numbers stay.
+        long bytes = AllocationProbe.FewestBytes(i => { _vm.m_engineRpm = 1500f + i % 100 * 10f; _host.RunFrames(1); }, 200);
+        Assert.Equal(0, bytes);
     }
 
     private void Drive(float metresPerSecond, int gear, float rpm)

@@ -3,11 +3,11 @@ namespace LintasJawa.Window.Tests.Gameplay;
 /// <summary>Where things are in a 1280×720 gameplay picture, and how two pictures are compared.</summary>
 public static class PlayViews
 {
-    /// <summary>The 3D view between the top bar, the minimap and the driving controls.</summary>
-    public static readonly (int X0, int Y0, int X1, int Y1) World = (240, 90, 1040, 460);
+    /// <summary>The 3D view between the route panel, the minimap and the driving controls.</summary>
+    public static readonly (int X0, int Y0, int X1, int Y1) World = (240, 230, 1040, 460);
 
-    /// <summary>The balance panel at the top left.</summary>
-    public static readonly (int X0, int Y0, int X1, int Y1) Balance = (16, 12, 266, 76);
+    /// <summary>The balance panel at the top left, below the banner's strip.</summary>
+    public static readonly (int X0, int Y0, int X1, int Y1) Balance = (16, 58, 266, 122);
 
     /// <summary>The accelerator pedal at the bottom right.</summary>
     public static readonly (int X0, int Y0, int X1, int Y1) Gas = (1150, 500, 1240, 680);

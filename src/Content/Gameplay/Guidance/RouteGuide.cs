@@ -119,8 +119,9 @@ public sealed class RouteGuide : Behaviour
     private bool AnySectionLoaded()
     {
         if (World == null) return false;
-        foreach (var s in World.Sections)
-            if (Engine.Scenes.IsLoaded(s.Name)) return true;
+        var sections = World.Sections;
+        for (int i = 0; i < sections.Count; i++)
+            if (Engine.Scenes.IsLoaded(sections[i].Name)) return true;
         return false;
     }
 
