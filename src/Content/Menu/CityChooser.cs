@@ -60,8 +60,8 @@ public sealed class CityChooser : Behaviour
     {
         if (Pilih?.KotaAsal == null || Pilih.KotaTujuan == null) return;
         (Pilih.KotaAsal.Text, Pilih.KotaTujuan.Text) = (Pilih.KotaTujuan.Text, Pilih.KotaAsal.Text);
-        Engine.Settings.SetString(PilihKota.OriginKey, Pilih.KotaAsal.Text);
-        Engine.Settings.SetString(PilihKota.DestinationKey, Pilih.KotaTujuan.Text);
+        GameSettings.KotaAsal.Write(Engine.Settings, Pilih.KotaAsal.Text);
+        GameSettings.KotaTujuan.Write(Engine.Settings, Pilih.KotaTujuan.Text);
         Pilih.PlayAudio();
     }
 

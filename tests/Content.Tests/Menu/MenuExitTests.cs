@@ -30,7 +30,7 @@ public sealed class MenuExitTests : IDisposable
         UiSystem.Install(_host.Runtime);
         _host.Runtime.AddSystem(new PhysicsWorld(_host.Runtime));
         // An opener that is not there: a desktop with no program to open addresses.
-        _application = new ApplicationService(new ServicesOptions { DataFolder = Path.GetTempPath(), OpenerCommand = "/nonexistent/opener" }, _host.Runtime.Log);
+        _application = new ApplicationService(new ServicesOptions { Product = GameIdentity.Product, DataFolder = Path.GetTempPath(), OpenerCommand = "/nonexistent/opener" }, _host.Runtime.Log);
         _host.Runtime.Services.Register<IApplicationInfo>(_application);
         MenuScenes.RegisterScenes(_host.Runtime);
         _host.Runtime.Scenes.Load(MenuScenes.Menu);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Content.World;
 using LintasJawa.Platform.Core;
 
@@ -50,7 +51,7 @@ public sealed class RouteGuide : Behaviour
 
     protected override void OnStart()
     {
-        string from = Engine.Settings.GetString("KotaAsal"), to = Engine.Settings.GetString("KotaTujuan");
+        string from = GameSettings.KotaAsal.Read(Engine.Settings), to = GameSettings.KotaTujuan.Read(Engine.Settings);
         var route = Graph?.FindRoute(from, to);
         if (route != null && World != null) Path = new RoutePath(route, World);
         else Log.Warning($"Rute {from} - {to} tidak ditemukan.");
