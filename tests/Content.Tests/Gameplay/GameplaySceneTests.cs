@@ -105,7 +105,21 @@ public class GameplaySceneTests
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
                 Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} overlaps {rects[j].Name}");
+
+        // The map panel takes the display's place, below the banner too.
+        gm.TampilMap();
+        world.Host.RunFrames(1);
+        var map = new[] { "Judul", "Layar", "ButtonGPS", "Button360", "ButtonTutup" }
+            .Select(n => (Name: n, Rect: FindBelow(gm.PanelMap!, n).GetComponent<RectPlacement>()!.ScreenRect)).ToList();
+        foreach (var (name, rect) in map)
+            Assert.False(rect.Overlaps(banner) || !screen.Contains(rect.Min) || !screen.Contains(rect.Max), $"map panel's {name} at {rect} is not clear of the banner inside the window");
+        for (int i = 0; i < map.Count; i++)
+            for (int j = i + 1; j < map.Count; j++)
+                Assert.False(map[i].Rect.Overlaps(map[j].Rect), $"{map[i].Name} overlaps {map[j].Name}");
     }
+
+    private static SceneObject FindBelow(SceneObject root, string name) =>
+        root.GetComponentsInChildren<RectPlacement>(includeInactive: true).First(r => r.Owner.Name == name).Owner;
 
     [Fact]
     public void No_text_of_the_display_is_drawn_under_14_pixels_at_1280_by_720()
