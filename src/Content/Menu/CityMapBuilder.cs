@@ -110,8 +110,7 @@ public static class CityMapBuilder
         pilih.IndikatorAsal = RouteBox(look, route, "Asal", "KOTA ASAL", new Vector2(-330, 0), OriginColour, chooser.ChooseOrigin, out pilih.KotaAsal);
         pilih.IndikatorTujuan = RouteBox(look, route, "Tujuan", "KOTA TUJUAN", new Vector2(-20, 0), DestinationColour, chooser.ChooseDestination, out pilih.KotaTujuan);
         pilih.IndikatorTujuan.SetActive(false);
-        var swap = look.IconButton(route, "Tukar", Icon.Map, Left, new Vector2(638, 0), 72, chooser.Swap);
-        swap.Owner.Transform.GetChild(0).Owner.GetComponent<Image>()!.Sprite = MenuIcons.Swap();
+        look.IconButton(route, "Tukar", MenuIcons.Swap, Left, new Vector2(638, 0), 72, chooser.Swap);
         Action play = () => menu.GantiScenePlay(MenuManager.PlaySceneName);
         look.Button(route, "Play", "MAIN (P)", Right, new Vector2(-20, 0), new Vector2(240, 90), play, Icon.Play, Key.P, Highlight);
         chooser.Play = play;

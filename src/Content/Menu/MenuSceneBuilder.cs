@@ -75,15 +75,14 @@ public static class MenuSceneBuilder
             ("Gallery", "Galeri", Icon.Picture, menu.TombolGallery, Key.F2), ("Music", "Musik", Icon.Music, menu.TombolMP3, Key.F3),
             ("Video", "Video", Icon.Video, menu.TombolVideo, Key.F4), ("About", "Tentang", Icon.Info, menu.TombolAbout, Key.F5),
             ("Rate", "Nilai", Icon.Play, menu.TombolRate, Key.F6), ("Reset", "Reset", Icon.Close, menu.konfirmasi, Key.Delete),
-            ("Quit", "Keluar", Icon.Close, () => quit.SetActive(true), Key.Escape),
+            ("Quit", "Keluar", MenuIcons.Power, () => quit.SetActive(true), Key.Escape),
         ];
         var bar = look.Panel(content, "Shortcuts", BottomRight, new Vector2(-24, 24), new Vector2(24 + icons.Length * 96, 118)).Owner;
         for (int i = 0; i < icons.Length; i++)
         {
-            var button = look.IconButton(bar, icons[i].Name, icons[i].Icon, TopLeft, new Vector2(24 + i * 96, -10), 72, icons[i].Click, icons[i].Key);
+            look.IconButton(bar, icons[i].Name, icons[i].Icon, TopLeft, new Vector2(24 + i * 96, -10), 72, icons[i].Click, icons[i].Key);
             look.Label(bar, icons[i].Name + " caption", icons[i].Caption, TopLeft, new Vector2(12 + i * 96, -84), new Vector2(96, 26),
                 look.Theme.SmallSize - 3, color: look.Theme.TextMuted);
-            if (icons[i].Name == "Quit") button.Owner.Transform.GetChild(0).Owner.GetComponent<Image>()!.Sprite = MenuIcons.Power();
         }
 
         var confirm = look.Canvas(scene, "Konfirmasi", 32, shown: false).Owner;

@@ -44,7 +44,7 @@ public sealed class GuidanceFrameTests : IDisposable
         var ui = _host.Runtime.GetSystem<UiSystem>()!.CreateFactory();
         var canvas = ui.Canvas("HUD").Owner;
         var panel = canvas.AddComponent<RoutePanel>();
-        panel.Arrows = GuidanceIcons.TurnArrows();
+        panel.Arrows = GuidanceIcons.Turns.Select(i => ui.Icons.Sprite(i)).ToArray();
         panel.Distance = ui.Label(canvas, "Jarak", "");
         panel.Instruction = ui.Label(canvas, "Arah", "");
         var guide = canvas.AddComponent<RouteGuide>();

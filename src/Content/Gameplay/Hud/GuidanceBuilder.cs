@@ -22,10 +22,9 @@ public static class GuidanceBuilder
     {
         var box = HudKit.Place(kit.Ui.Panel(canvas, "PanelRute"), new Vector2(0f, 1f), new Vector2(240f, -HudKit.SecondRow), new Vector2(360f, 88f)).Owner;
         var panel = box.AddComponent<RoutePanel>();
-        panel.Arrows = GuidanceIcons.TurnArrows();
-        panel.OffRouteArrow = GuidanceIcons.Straight();
-        panel.Arrow = kit.Icon(box, "Panah", Icon.Map, new Vector2(0f, 0.5f), new Vector2(12f, 0f), 64f, kit.Theme.Accent);
-        panel.Arrow.Sprite = panel.OffRouteArrow;
+        panel.Arrows = GuidanceIcons.Turns.Select(i => kit.Ui.Icons.Sprite(i)).ToArray();
+        panel.OffRouteArrow = kit.Ui.Icons.Sprite(GuidanceIcons.Straight);
+        panel.Arrow = kit.Icon(box, "Panah", GuidanceIcons.Straight, new Vector2(0f, 0.5f), new Vector2(12f, 0f), 64f, kit.Theme.Accent);
         panel.Distance = kit.Ui.Label(box, "Jarak", "", kit.Theme.HeadingSize);
         panel.Distance.GetComponent<RectPlacement>()!.Stretch(88f, 40f, 12f, 4f);
         panel.Instruction = kit.Ui.Label(box, "Arah", "", kit.Theme.SmallSize);
@@ -59,8 +58,7 @@ public static class GuidanceBuilder
             route.Strokes[i] = stroke.AddComponent<RectPlacement>();
             stroke.SetActive(false);
         }
-        var arrow = kit.Icon(view, "Kendaraan", Icon.Map, new Vector2(0.5f, 0.5f), Vector2.Zero, 30f, kit.Theme.Accent);
-        arrow.Sprite = GuidanceIcons.Vehicle();
+        var arrow = kit.Icon(view, "Kendaraan", GuidanceIcons.Vehicle, new Vector2(0.5f, 0.5f), Vector2.Zero, 30f, kit.Theme.Accent);
         route.Arrow = arrow.GetComponent<RectPlacement>();
     }
 }
