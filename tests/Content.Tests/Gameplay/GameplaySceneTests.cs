@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using LintasJawa.Content.Gameplay;
 using LintasJawa.Game;
+using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Services;
 using LintasJawa.Platform.UI;
@@ -122,16 +123,36 @@ public class GameplaySceneTests
         root.GetComponentsInChildren<RectPlacement>(includeInactive: true).First(r => r.Owner.Name == name).Owner;
 
     [Fact]
-    public void No_text_of_the_display_is_drawn_under_14_pixels_at_1280_by_720()
+    public void No_text_of_the_display_is_drawn_under_14_pixels_at_1280_by_720_or_runs_out_of_its_box()
     {
         using var world = new GameplayWorld();
         world.Open();
         world.RunUntilDriving();
-        var small = world.Runtime.Find("HUD")!.GetComponentsInChildren<TextLabel>()
-            .Where(t => t.IsActiveAndEnabled && t.Text.Length > 0 && t.ShownFontSize < 14f)
-            .Select(t => $"{t.Name} \"{t.Text}\" at {t.ShownFontSize} px").ToList();
-        Assert.Empty(small);
+        var panel = world.Runtime.FindObjectOfType<RoutePanel>()!;
+        var faults = new List<string>();
+        // The longest things the route panel says, beside what the display shows while driving.
+        foreach (var say in new Action[]
+        {
+            () => { },
+            () => panel.Show(new RouteTurn(0f, TurnKind.UTurn, RoutePath.Terminal("Banyuwangi")), 12345f),
+            panel.ShowOffRoute,
+        })
+        {
+            say();
+            world.Host.RunFrames(1);
+            faults.AddRange(world.Runtime.Find("HUD")!.GetComponentsInChildren<TextLabel>()
+                .Where(t => t.IsActiveAndEnabled && t.Text.Length > 0)
+                .Where(t => t.ShownFontSize < 14f || Widest(t) * WindowFontShare > t.GetComponent<RectPlacement>()!.ScreenRect.Width + 0.5f)
+                .Select(t => $"{t.Name} \"{t.Text}\" at {t.ShownFontSize} px in {t.GetComponent<RectPlacement>()!.ScreenRect.Width} px"));
+        }
+        Assert.Empty(faults);
     }
+
+    /// <summary>The window's font sets mixed-case text about this share of the headless stand-in's width.</summary>
+    private const float WindowFontShare = 0.85f;
+
+    private static float Widest(TextLabel t) =>
+        t.Text.Split('\n').Max(line => new ApproximateFontMetrics().Measure(line, t.ShownFontSize).X);
 
     [Fact]
     public void The_screen_cover_never_takes_a_click_from_the_buttons_under_it()
