@@ -86,7 +86,8 @@ public sealed class GameplaySceneBuilder
         GaugeBuilder.Build(kit, controls, ChosenVehicle(scene).Sound.MaxRpm);
         GuidanceBuilder.Build(kit, controls, gm.Minimap!, _graph, _world, minimapHalfExtent);
         TopMenuBuilder.Build(kit, hud, rig, keys);
-        MapPanelBuilder.Build(kit, hud, gps, around);
+        var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around);
+        TeleportButtonsBuilder.Build(kit, mapPanel, hud);
         rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
         HudKit.FloorTextSizes(hud);
         HudKit.FloorTextSizes(dialogs);

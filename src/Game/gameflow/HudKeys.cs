@@ -19,6 +19,7 @@ public class HudKeys : Behaviour
     private static readonly string MapButton = PadButton(GamepadButton.Start);
     private static readonly string HideButton = PadButton(GamepadButton.Back);
     private static readonly string JobButton = PadButton(GamepadButton.West);
+    private static readonly string TeleportButton = PadButton(GamepadButton.LeftBumper);
 
     /// <summary>What the help overlay lists, in order.</summary>
     public static readonly IReadOnlyList<HudKeyLine> HelpLines =
@@ -32,6 +33,7 @@ public class HudKeys : Behaviour
         new("G", "layar peta"),
         new("V", "layar 360°"),
         new("C, klik stik kanan, Start pad kedua", "kamera berikutnya"),
+        new("T, pad LB / Y", "teleport ke titik terdekat: Rp 200 / dengan video"),
         new(", / . (koma / titik), stik kanan", "miringkan perangkat (setir Tilt)"),
         new("Esc, pad B", "kembali ke menu (tekan lagi untuk memastikan)"),
         new("F1", "tampilkan / tutup bantuan ini"),
@@ -69,6 +71,8 @@ public class HudKeys : Behaviour
         if (input.GetKeyDown(Key.G)) gm.TombolGPS();
         if (input.GetKeyDown(Key.V)) gm.Tombol360();
         if (input.GetButtonDown(JobButton)) DoShownJob(gm);
+        if (input.GetKeyDown(Key.T) || input.GetButtonDown(TeleportButton)) gm.teleportPlayerPay();
+        if (input.GetKeyDown(Key.Y)) gm.teleportPlayer();
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(BackButton)) AskBackToMenu();
         else if (confirming && input.GetKeyDown(Key.Enter)) ConfirmBackToMenu();
     }
