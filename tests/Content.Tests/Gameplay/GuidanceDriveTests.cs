@@ -83,4 +83,50 @@ public class GuidanceDriveTests
         Assert.Equal("Putar balik ke Terminal Bandung", guide.Panel!.Instruction!.Text);
         Assert.Equal("0 m", guide.Panel.Distance!.Text);
     }
+
+    [Fact]
+    public void Carried_along_the_whole_route_through_both_hand_overs_the_panel_names_each_turn_in_turn_and_counts_down_to_it()
+    {
+        using var world = new GameplayWorld();
+        var gm = world.Open();
+        world.RunUntilDriving();
+        var guide = world.Runtime.FindObjectOfType<RouteGuide>()!;
+        var player = world.Player;
+        player.GetComponent<LintasJawa.Platform.Physics.RigidBody>()!.IsKinematic = true;
+
+        var route = RoadGraph.Build(GameplayWorld.World).FindRoute(Kota.Jakarta, Kota.Bandung)!;
+        string current = "Terrain2";
+        var said = new List<(TurnKind Kind, string Toward)>();
+        var faults = new List<string>();
+        float last = float.PositiveInfinity;
+        foreach (var leg in route.Legs)
+        {
+            if (leg.Section != current) continue;
+            var road = GameplayWorld.World.RequireSection(leg.Section).RequireRoad(leg.RoadId);
+            foreach (float d in road.Line.Sample(2f, leg.From, leg.To))
+            {
+                var side = leg.To >= leg.From ? RoadSide.Left : RoadSide.Right;
+                var lane = RoadLanes.Beside(road, new RoadSpot(road.Id, d, side), -road.LaneWidth * 0.5f - 0.5f);
+                player.Transform.SetPositionAndRotation(Flat.ToWorld(lane.Position), Flat.Rotation(lane.Heading));
+                world.Host.RunFrames(1);
+                if (guide.Next is not { } next) { faults.Add($"off the route at {leg.Section} {leg.RoadId} {d:0}"); continue; }
+                if (said.Count == 0 || said[^1] != (next.Kind, next.Toward)) said.Add((next.Kind, next.Toward));
+                // The lane runs beside the centre line the route is measured on: a metre or two of give at bends and hand-overs.
+                else if (guide.MetresToNext > last + 2f) faults.Add($"{next.Kind} grew from {last:0} to {guide.MetresToNext:0} m at {leg.Section} {leg.RoadId} {d:0}");
+                last = guide.MetresToNext;
+                if (gm.loadingSekali) continue;
+
+                Assert.True(world.Host.RunUntil(() => gm.loadingSekali, 100_000));
+                current = gm.nextScene;
+                break;
+            }
+        }
+
+        Assert.Empty(faults);
+        Assert.Equal([(TurnKind.SlightRight, Kota.Bandung), (TurnKind.Right, "Terminal Bandung"), (TurnKind.Arrive, "Terminal Bandung")], said);
+        // The finish card takes the display's place once the finish volume round the terminal is entered.
+        Assert.True(gm.PanelFinish!.ActiveSelf);
+        Assert.InRange(guide.MetresToNext, 0f, WorldContent.FinishHalfSize + 4f);
+        Assert.Equal("Terrain11", guide.Section);
+    }
 }
