@@ -130,6 +130,6 @@ public partial class GameManager
     // Points accumulate across first loads; a hand-over empties the list before it starts.
     private void CollectTeleportPositions()
     {
-        if (TeleportParent.IsAlive()) TeleportPoints.CollectBelow(TeleportParent!, teleportPositions);
+        if (TeleportParent.IsAlive()) Placements.CollectActiveBelow(TeleportParent!, teleportPositions);
     }
 }

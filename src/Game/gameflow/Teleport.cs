@@ -42,7 +42,7 @@ public class Teleport : Behaviour
     {
         target = Engine.FindWithTag(Tags.Player)?.Transform;
         TeleportParent = Engine.FindWithTag(Tags.Teleport)?.Transform;
-        if (TeleportParent != null) TeleportPoints.CollectBelow(TeleportParent, teleportPositions);
+        if (TeleportParent != null) Placements.CollectActiveBelow(TeleportParent, teleportPositions);
     }
 
     protected override void OnUpdate()

@@ -95,7 +95,7 @@ public class GameplaySceneTests
         float scale = world.Runtime.Find("HUD")!.GetComponent<Canvas>()!.ScaleFactor;
         foreach (var (name, rect) in rects)
             Assert.True(rect.Width >= 64f * scale - 0.01f && rect.Height >= 64f * scale - 0.01f, $"{name} is too small to hit: {rect}");
-        foreach (var panel in new[] { "Saldo", "RutePanel", "Indikator", "Minimap", "PanelRute", "Gauge" })
+        foreach (var panel in new[] { "Saldo", "RutePanel", "Indikator", "Minimap", "PanelRute", "Gauge", "Jam" })
             rects.Add((panel, world.Runtime.Find(panel)!.GetComponent<RectPlacement>()!.ScreenRect));
         var banner = ads.Banner!.ScreenRect;
         foreach (var (name, rect) in rects)
