@@ -18,19 +18,11 @@ public partial class GameManager
     /// <summary>Paid teleport. The fare is taken only when there is a point to go to.</summary>
     public void teleportPlayerPay()
     {
-        if (GameSettings.Currency.Read(Engine.Settings) < TeleportPoints.Fare)
+        switch (TeleportPoints.PayAndMove(Engine.Settings, teleportPositions, target, ref closestPosition))
         {
-            Shop?.SetActive(true);
-            return;
+            case TeleportPoints.Paid.TooLittleMoney: Shop?.SetActive(true); break;
+            case TeleportPoints.Paid.NoPoint: SayNoTeleportPoint(); break;
         }
-        if (GetClosestTeleportPosition() == null)
-        {
-            // Charging and then not moving would report a failure as a success.
-            SayNoTeleportPoint();
-            return;
-        }
-        Keuangan.DeductCurrency(TeleportPoints.Fare);
-        MoveToTeleportPoint();
     }
 
     /// <summary>Teleport for a rewarded video watched to its end.</summary>

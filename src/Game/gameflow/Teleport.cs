@@ -20,18 +20,11 @@ public class Teleport : Behaviour
 
     public void teleportPlayerPay()
     {
-        if (GameSettings.Currency.Read(Engine.Settings) < TeleportPoints.Fare)
+        switch (TeleportPoints.PayAndMove(Engine.Settings, teleportPositions, target, ref closestPosition))
         {
-            Shop?.SetActive(true);
-            return;
+            case TeleportPoints.Paid.TooLittleMoney: Shop?.SetActive(true); break;
+            case TeleportPoints.Paid.NoPoint: Log.Warning("No teleport point is loaded; nothing is charged and the vehicle stays where it is."); break;
         }
-        if (GetClosestTeleportPosition() == null)
-        {
-            Log.Warning("No teleport point is loaded; nothing is charged and the vehicle stays where it is.");
-            return;
-        }
-        Keuangan.DeductCurrency(TeleportPoints.Fare);
-        TeleportPoints.MoveToClosest(teleportPositions, target, ref closestPosition);
     }
 
     public void teleportPlayer() { }

@@ -1,4 +1,5 @@
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Storage;
 
 namespace LintasJawa.Game;
 
@@ -6,6 +7,22 @@ namespace LintasJawa.Game;
 public static class TeleportPoints
 {
     public const int Fare = 200;
+
+    public enum Paid { Moved, TooLittleMoney, NoPoint }
+
+    /// <summary>
+    /// Takes the fare and moves the vehicle, when the stored balance covers the fare and there is a
+    /// point to go to; otherwise charges nothing (charging and then not moving would report a
+    /// failure as a success).
+    /// </summary>
+    public static Paid PayAndMove(SettingsStore settings, List<Transform> points, Transform? target, ref Transform? closest)
+    {
+        if (GameSettings.Currency.Read(settings) < Fare) return Paid.TooLittleMoney;
+        if (Closest(points, target, ref closest) == null) return Paid.NoPoint;
+        Keuangan.DeductCurrency(Fare);
+        MoveToClosest(points, target, ref closest);
+        return Paid.Moved;
+    }
 
     /// <summary>The point of POINTS nearest to TARGET, kept in CLOSEST (see <see cref="Placements.Nearest"/>).</summary>
     public static Transform? Closest(List<Transform> points, Transform? target, ref Transform? closest)
