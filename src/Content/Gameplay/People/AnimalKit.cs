@@ -30,8 +30,6 @@ public sealed class AnimalKit
     private readonly Dictionary<(string, int), Mesh> _meshes = new();
     private readonly Dictionary<Color, Material> _materials = new();
 
-    public static bool Knows(string kind) => Builds.ContainsKey(kind);
-
     /// <summary>Adds an animal of KIND (a coat SEED picks) and its states to ANIMAL, standing on its origin.</summary>
     public void Dress(SceneObject animal, string kind, int seed)
     {

@@ -41,7 +41,7 @@ public sealed class BlockKit
         return o;
     }
 
-    public Material Material(Color color, bool glowing = false)
+    private Material Material(Color color, bool glowing)
     {
         if (_materials.TryGetValue((color, glowing), out var m)) return m;
         m = glowing ? new Material(Shader.Unlit, "Glow") { Color = color } : new Material(Shader.Lit, "Block") { Color = color };
