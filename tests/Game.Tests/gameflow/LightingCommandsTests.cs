@@ -1,6 +1,7 @@
 using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.Tests;
 using LintasJawa.Platform.UI;
 
 namespace LintasJawa.Game.Tests;
@@ -128,6 +129,13 @@ public sealed class LightingCommandsTests : IDisposable
         gm.TombolLampuKanan();
 
         Assert.Equal(new[] { true, false, true, false }, MidHalves(4, () => gm.IndRetingKanan!.Color == gm.yellowColor));
+    }
+
+    [Fact]
+    public void Blinking_icons_allocate_nothing()
+    {
+        _game.Manager.TombolLampuHazard();
+        Assert.Equal(0, AllocationProbe.FewestBytes(_ => _game.Host.RunFrames(1), 60));
     }
 
     [Fact]
