@@ -130,6 +130,7 @@ public sealed class GameplaySceneBuilder
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.96f, 0.88f);
         light.Intensity = 1.1f;
+        sun.AddComponent(new NightSky { Sun = light });
         scene.Add(sun);
     }
 

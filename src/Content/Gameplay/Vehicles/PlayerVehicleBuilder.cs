@@ -82,7 +82,7 @@ public sealed class PlayerVehicleBuilder
             LampuNyalaDepan = Lights(root, "LampuNyalaDepan", v, front: true, range: 40f, new Color(1f, 0.97f, 0.9f)),
             LampuNyalaBelakang = Lights(root, "LampuNyalaBelakang", v, front: false, range: 8f, new Color(1f, 0.1f, 0.05f)),
             LampuJauh = Lights(root, "LampuJauh", v, front: true, range: 110f, new Color(1f, 1f, 0.95f)),
-            Reting = Hidden(root, "Reting"),
+            Reting = Indicators(root),
             WiperKiri = Wiper(parts.Object(VehicleParts.WiperLeft)),
             WiperKanan = Wiper(parts.Object(VehicleParts.WiperRight)),
             SuaraWiper = WiperSound(root, v),
@@ -96,6 +96,7 @@ public sealed class PlayerVehicleBuilder
             audioClipTemplate = oneShots,
             engine = kind.Sound.CreateEngine(kind.Tuning.TopSpeed, kind.Tuning.TyreRadius, engineSource),
         };
+        StrobeLights(root, vm);
         root.AddComponent<VehiclelInput>();
         root.AddComponent(vm);
         root.AddComponent<SpawnManager>();
@@ -127,6 +128,45 @@ public sealed class PlayerVehicleBuilder
         return o;
     }
 
+    // The indicator relay, shown while any indicator is on: it blinks the amber look and ticks.
+    private SceneObject Indicators(SceneObject root)
+    {
+        var relay = Hidden(root, "Reting");
+        var sound = relay.AddComponent<AudioSource>();
+        sound.Volume = 0.6f;
+        var lit = Hidden(relay, "Nyala");
+        lit.AddComponent(new IndicatorFlash
+        {
+            Lamp = _lamps.Amber, LitColor = LampMaterials.AmberLit, LitEmission = LampMaterials.AmberGlow, DimColor = LampMaterials.AmberDim,
+            Relay = sound, Tick = _sounds.RelayTick, Tock = _sounds.RelayTock,
+        });
+        relay.AddComponent(new LampuReting { flashing_Label = lit });
+        return relay;
+    }
+
+    // While the strobe is switched on, the light bar plays its patterns and the two front strobes flash.
+    private void StrobeLights(SceneObject root, VehicleManager vm)
+    {
+        var bar = vm.StroboList!;
+        var face = Facing(bar.Owner, bar, "StroboPola", _lamps.StrobeFace);
+        face.AddComponent(new StroboLamp { Animations = [.. _lamps.Patterns.All] });
+        face.SetActive(false);
+        root.AddComponent(new ShownWhileLit { Lamp = bar, Lit = _lamps.StrobeOn, Target = face });
+
+        var strobes = vm.StroboLamp!;
+        var flashes = Hidden(strobes.Owner, "StroboKilat");
+        flashes.AddComponent(new LampuStrobo { flashing_Label = Facing(flashes, strobes, "Kilat", _lamps.StrobeFlash), interval = 0.07f });
+        root.AddComponent(new ShownWhileLit { Lamp = strobes, Lit = _lamps.StrobeOn, Target = flashes });
+    }
+
+    // The lamp's own mesh a few millimetres in front of it, wearing LOOK.
+    private static SceneObject Facing(SceneObject parent, MeshRenderer lamp, string name, Material look)
+    {
+        var o = Child(parent, name, new Vector3(0f, 0f, 0.004f));
+        o.AddMesh(lamp.Mesh!, look);
+        return o;
+    }
+
     // A pair of lights at the lamps' corners, switched as one object; off until a lamp command.
     private static SceneObject Lights(SceneObject root, string name, VehicleData v, bool front, float range, Color color)
     {
@@ -143,6 +183,8 @@ public sealed class PlayerVehicleBuilder
             light.SpotAngle = front ? 60f : 90f;
             light.Color = color;
             light.Intensity = front ? 1.6f : 0.8f;
+            // However many lamps the road has, a view always draws the player's own headlamps.
+            light.Important = front;
         }
         return group;
     }

@@ -16,6 +16,11 @@ public sealed class VehicleSounds
 
     public AudioClip WiperSweep { get; } = AudioClip.Create("Wiper", Sweep(), 1, Rate);
 
+    /// <summary>The indicator relay closing and opening: a bright click and a duller one.</summary>
+    public AudioClip RelayTick { get; } = AudioClip.Create("Tik", Click(2600f, 0.5f), 1, Rate);
+
+    public AudioClip RelayTock { get; } = AudioClip.Create("Tok", Click(1500f, 0.35f), 1, Rate);
+
     // Firing pulses at 40 Hz with their harmonics and a little rumble, one second long.
     private static float[] Diesel()
     {
@@ -48,6 +53,20 @@ public sealed class VehicleSounds
             previous = white;
             float envelope = MathF.Min(1f, t * 25f) * MathF.Exp(-4f * t);
             samples[i] = 0.35f * bright * envelope;
+        }
+        return samples;
+    }
+
+    // A few milliseconds of a decaying tone over a crack of noise.
+    private static float[] Click(float pitch, float level)
+    {
+        var samples = new float[Rate * 3 / 100];
+        var noise = new Random((int)pitch);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float envelope = MathF.Exp(-t * 260f);
+            samples[i] = level * envelope * (0.6f * MathF.Sin(2f * MathF.PI * pitch * t) + 0.4f * ((float)noise.NextDouble() * 2f - 1f));
         }
         return samples;
     }
