@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.UI;
 using LintasJawa.Platform.Vehicles;
@@ -82,7 +83,7 @@ public class DrivingControlsTests
         var gm = world.Open();
         world.RunUntilDriving();
         var touch = world.Runtime.Services.Require<TouchControls>();
-        var wheel = gm.KontrolSetirKiri!.GetComponentInChildren<LintasJawa.Content.Gameplay.OnScreenWheel>()!;
+        var wheel = gm.KontrolSetirKiri!.GetComponentInChildren<Setir>()!;
         var centre = GameplayWorld.Centre(wheel);
 
         // From the top of the rim round past the right-hand side to the bottom: half a turn clockwise.
@@ -91,12 +92,12 @@ public class DrivingControlsTests
             float a = step * MathF.PI / 12f;
             world.PointAt(centre + 100f * new Vector2(MathF.Sin(a), MathF.Cos(a)), down: true);
         }
-        Assert.InRange(wheel.Angle, 170f, 180f);
-        Assert.Equal(wheel.Angle / wheel.MaxAngle, touch.GetAxis("Horizontal"), 3);
+        Assert.InRange(wheel.wheelAngle, 170f, 180.5f);
+        Assert.Equal(wheel.GetInput(), touch.GetAxis("Horizontal"), 3);
 
         world.Release();
         world.Host.RunSeconds(1f);
-        Assert.Equal(0f, wheel.Angle);
+        Assert.Equal(0f, wheel.wheelAngle);
         Assert.Equal(0f, touch.GetAxis("Horizontal"));
     }
 

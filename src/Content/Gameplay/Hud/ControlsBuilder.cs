@@ -68,7 +68,7 @@ public static class ControlsBuilder
         image.Sprite = kit.Ui.Icons.Sprite(VehicleIcons.SteeringWheel, 256);
         image.Color = kit.Theme.Text;
         wheel.AddComponent<CanvasGroup>();
-        wheel.AddComponent<OnScreenWheel>();
+        wheel.AddComponent(new Setir { setir = image });
         return group;
     }
 
