@@ -50,8 +50,14 @@ public sealed class PlayerVehicleBuilder
         ExtraParts.AddTo(model, v, _lamps.Off, _lamps.StrobeOff, look.Body);
         model.Transform.SetParent(root.Transform, false);
 
-        var oneShots = root.AddComponent<AudioSource>();
+        // The brake hiss and the impacts play from a source of their own: impacts copy its object, which must not be the vehicle.
+        var oneShots = Child(root, "SuaraSekali", new Vector3(0f, floor + 0.5f, 0f)).AddComponent<AudioSource>();
         oneShots.SpatialBlend = 1f;
+        var skid = Child(root, "SuaraBan", new Vector3(0f, v.WheelRadius, 0f)).AddComponent<AudioSource>();
+        skid.Clip = _sounds.SkidLoop;
+        skid.Loop = true;
+        skid.Volume = 0f;
+        skid.SpatialBlend = 1f;
         // Small vehicles have the engine up front; the buses at the back.
         var engineSound = Child(root, "EngineSound", new Vector3(0f, floor + 0.5f, (v.Length > 8f ? -0.4f : 0.3f) * v.Length));
         var engineSource = engineSound.AddComponent<AudioSource>();
@@ -94,6 +100,8 @@ public sealed class PlayerVehicleBuilder
             LampuStroboOn = _lamps.StrobeOn,
             soundRem = _sounds.BrakeHiss,
             audioClipTemplate = oneShots,
+            wheels = { skidAudioSource = skid },
+            impacts = { hardImpactAudioClip = _sounds.ImpactHard, softImpactAudioClip = _sounds.ImpactSoft },
             engine = kind.Sound.CreateEngine(kind.Tuning.TopSpeed, kind.Tuning.TyreRadius, engineSource),
         };
         StrobeLights(root, vm);
