@@ -1,5 +1,5 @@
-using System.Numerics;
 using LintasJawa.Game;
+using System.Numerics;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.UI;
 using LintasJawa.Platform.Vehicles;
@@ -19,6 +19,8 @@ public class DrivingControlsTests
         var gm = world.Open();
         world.RunUntilDriving();
         var input = world.Runtime.Services.Require<VirtualInput>();
+        // The reverse pedal is on screen in reverse only.
+        if (pedal == "Mundur") world.Click(Find(world, "ButtonTransmisi"));
 
         world.Press(Find(world, pedal));
         world.Host.RunFrames(5);
@@ -26,6 +28,35 @@ public class DrivingControlsTests
 
         world.Release();
         Assert.Equal(0f, input.GetAxis(axis));
+    }
+
+    [Fact]
+    public void The_gear_switch_leaves_only_the_pedal_that_applies_and_driving_backwards_lights_the_reversing_lamp()
+    {
+        using var world = new GameplayWorld();
+        var gm = world.Open();
+        world.RunUntilDriving();
+        var gas = world.Runtime.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.Name == "Gas").Owner;
+        var reverse = world.Runtime.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.Name == "Mundur").Owner;
+        var gear = world.Runtime.FindObjectsOfType<Transmisi>().Single();
+        Assert.True(gas.ActiveInHierarchy && !reverse.ActiveInHierarchy);
+
+        world.Click(Find(world, "ButtonTransmisi"));
+        Assert.True(gear.ReverseGear && !gas.ActiveInHierarchy && reverse.ActiveInHierarchy);
+        Assert.Same(gear.ReverseSprite_R, gear.ReverseTarget!.Sprite);
+
+        world.Press(Find(world, "Mundur"));
+        world.Host.RunSeconds(0.5f);
+        Assert.Equal("LampuPutih", gm.LampuBelakang!.SharedMaterial!.Name);
+        world.Release();
+        world.Host.RunSeconds(0.5f);
+        Assert.Equal("LampuMati", gm.LampuBelakang.SharedMaterial!.Name);
+
+        world.Devices.Press(Key.T);
+        world.Host.RunFrames(1);
+        world.Devices.Release(Key.T);
+        world.Host.RunFrames(1);
+        Assert.True(!gear.ReverseGear && gas.ActiveInHierarchy && !reverse.ActiveInHierarchy);
     }
 
     [Fact]
@@ -40,6 +71,9 @@ public class DrivingControlsTests
         {
             (input.Tilt.TiltLeftKey, "tilt left"),
             (input.Tilt.TiltRightKey, "tilt right"),
+            (VehicleKeys.DriverDoorKey, "driver door"),
+            (VehicleKeys.TopDoorKey, "top door"),
+            (VehicleKeys.BottomDoorKey, "bottom door"),
         };
         foreach (var axis in new[] { DesktopBindings.Horizontal, DesktopBindings.Vertical, DesktopBindings.Jump })
         {

@@ -46,6 +46,7 @@ public static class ControlsBuilder
         gm.ButtonPickup = JobButton(kit, panel, "ButtonPickup", "Ambil barang", 100f, nameof(GameManager.PickupBarang), Key.U);
         gm.ButtonPintuKapal = JobButton(kit, panel, "ButtonPintuKapal", "Buka pintu kapal", 20f, "TombolPintuKapal", Key.None);
         gm.ButtonKapal = JobButton(kit, panel, "ButtonKapal", "Kapal berangkat", -60f, "TombolKapalMaju", Key.None);
+        VehicleTogglesBuilder.Build(kit, overlay);
 
         var frame = HudKit.Place(kit.Ui.Panel(panel, "Minimap"), new Vector2(0f, 1f), new Vector2(16f, -88f), new Vector2(212f, 212f));
         var view = new SceneObject("Layar");

@@ -105,6 +105,7 @@ public sealed class PlayerVehicleBuilder
             engine = kind.Sound.CreateEngine(kind.Tuning.TopSpeed, kind.Tuning.TyreRadius, engineSource),
         };
         StrobeLights(root, vm);
+        RearDoors.AddTo(root, parts, minibus: v.Length < 5f);
         root.AddComponent<VehiclelInput>();
         root.AddComponent(vm);
         root.AddComponent<SpawnManager>();
