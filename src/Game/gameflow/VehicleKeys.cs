@@ -4,9 +4,9 @@ using LintasJawa.Platform.Input;
 namespace LintasJawa.Game;
 
 /// <summary>
-/// Keys for the doors that have no button of their own, and the first controller's buttons for the
-/// lamps: the bumpers work the indicators (both together the hazard) and the left stick's click the
-/// headlamps. The other lamp and door buttons carry their keys themselves.
+/// Keys for the doors that have no button of their own, and the first controller's free buttons
+/// for the lamps: the right bumper works the hazard and the left stick's click the headlamps. The
+/// other lamp and door buttons carry their keys themselves.
 /// </summary>
 public class VehicleKeys : Behaviour
 {
@@ -14,18 +14,16 @@ public class VehicleKeys : Behaviour
     public const Key TopDoorKey = Key.Digit2;
     public const Key BottomDoorKey = Key.Digit3;
 
-    private static readonly string LeftBumper = PadButton(GamepadButton.LeftBumper);
     private static readonly string RightBumper = PadButton(GamepadButton.RightBumper);
     private static readonly string LeftStick = PadButton(GamepadButton.LeftStick);
 
     /// <summary>What the help overlay lists for these.</summary>
     public static readonly IReadOnlyList<HudKeyLine> HelpLines =
     [
-        new("T", "gigi maju / mundur (D / R)"),
+        new("F", "gigi maju / mundur (D / R)"),
         new("I", "pintu penumpang belakang"),
         new("1 / 2 / 3", "pintu sopir / pintu atas / pintu bawah"),
-        new("pad LB / RB, keduanya", "sein kiri / kanan, hazard"),
-        new("pad klik stik kiri", "lampu utama"),
+        new("pad RB / klik stik kiri", "hazard / lampu utama"),
     ];
 
     public GameManager? gameManager;
@@ -44,15 +42,7 @@ public class VehicleKeys : Behaviour
         if (input.GetKeyDown(TopDoorKey)) gm.BukaPintuAtas();
         if (input.GetKeyDown(BottomDoorKey)) gm.BukaPintuBawah();
         if (input.GetButtonDown(LeftStick)) gm.TombolLampuUtama();
-        bool left = input.GetButtonDown(LeftBumper), right = input.GetButtonDown(RightBumper);
-        if (left || right)
-        {
-            // The second bumper of a pair (or both at once) makes it the hazard.
-            bool pair = (left && (right || input.GetButton(RightBumper))) || (right && input.GetButton(LeftBumper));
-            if (pair) gm.TombolLampuHazard();
-            else if (left) gm.TombolLampuKiri();
-            else gm.TombolLampuKanan();
-        }
+        if (input.GetButtonDown(RightBumper)) gm.TombolLampuHazard();
     }
 
     private static string PadButton(GamepadButton button) => "joystick 1 button " + (int)button;

@@ -52,9 +52,9 @@ public class DrivingControlsTests
         world.Host.RunSeconds(0.5f);
         Assert.Equal("LampuMati", gm.LampuBelakang.SharedMaterial!.Name);
 
-        world.Devices.Press(Key.T);
+        world.Devices.Press(LintasJawa.Content.Gameplay.VehicleTogglesBuilder.GearKey);
         world.Host.RunFrames(1);
-        world.Devices.Release(Key.T);
+        world.Devices.Release(LintasJawa.Content.Gameplay.VehicleTogglesBuilder.GearKey);
         world.Host.RunFrames(1);
         Assert.True(!gear.ReverseGear && gas.ActiveInHierarchy && !reverse.ActiveInHierarchy);
     }

@@ -25,11 +25,9 @@ public sealed class VehicleKeysTests : IDisposable
     [InlineData("Digit2", "top door")]
     [InlineData("Digit3", "bottom door")]
     [InlineData("LeftStick", "headlamps")]
-    [InlineData("LeftBumper", "left")]
-    [InlineData("RightBumper", "right")]
-    [InlineData("LeftBumper+RightBumper", "hazard")]
-    [InlineData("RightBumper+LeftBumper", "hazard")]
-    [InlineData("LeftBumper LeftBumper", "-")]
+    [InlineData("RightBumper", "hazard")]
+    [InlineData("RightBumper RightBumper", "-")]
+    [InlineData("LeftStick LeftStick", "-")]
     public void A_door_key_or_a_controller_button_works_its_toggle(string inputs, string expected)
     {
         foreach (var input in inputs.Split(' '))

@@ -13,7 +13,7 @@ namespace LintasJawa.Content.Gameplay;
 /// </summary>
 public static class VehicleTogglesBuilder
 {
-    public const Key GearKey = Key.T;
+    public const Key GearKey = Key.F;
     public const Key RearDoorKey = Key.I;
 
     private static readonly Vector2 Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f);
