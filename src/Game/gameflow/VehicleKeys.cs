@@ -21,8 +21,7 @@ public class VehicleKeys : Behaviour
     public static readonly IReadOnlyList<HudKeyLine> HelpLines =
     [
         new("F", "gigi maju / mundur (D / R)"),
-        new("I", "pintu penumpang belakang"),
-        new("1 / 2 / 3", "pintu sopir / pintu atas / pintu bawah"),
+        new("I, 1 / 2 / 3", "pintu belakang, pintu sopir / atas / bawah"),
         new("pad RB / klik stik kiri", "hazard / lampu utama"),
     ];
 
