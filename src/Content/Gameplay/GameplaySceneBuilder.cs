@@ -80,7 +80,8 @@ public sealed class GameplaySceneBuilder
         keys.gameManager = gm;
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. NpcGroupButton.KeyLines]);
+        dialogs.AddComponent(new VehicleKeys { gameManager = gm });
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, .. NpcGroupButton.KeyLines]);
 
         var hudCanvas = ui.Canvas("HUD");
         hudCanvas.FitReference = true;

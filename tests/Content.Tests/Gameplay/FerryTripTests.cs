@@ -36,7 +36,7 @@ public class FerryTripTests
         DriveTo(world, physics, DoorZoneX);
         Assert.True(gm.ButtonPintuKapal!.ActiveSelf);
         var door = gm.animPintu!;
-        Press(world, gm.ButtonPintuKapal, "TombolPintuKapal");
+        world.Click(gm.ButtonPintuKapal.GetComponent<Button>()!);
         Assert.True(door.GetCurrentState().IsName("Buka"));
         world.Host.RunSeconds(3.5f);
 
@@ -44,7 +44,7 @@ public class FerryTripTests
         Assert.True(gm.KapalMaju);
         Assert.True(gm.ButtonKapal!.ActiveSelf);
         var ferry = gm.kapalManager!.Barang!;
-        Press(world, gm.ButtonKapal, "TombolKapalMaju");
+        world.Click(gm.ButtonKapal.GetComponent<Button>()!);
         Assert.Same(ferry.Transform, bus.Transform.Parent);
 
         Assert.True(world.Host.RunUntil(() => bus.Transform.Parent == null, 8000), "the ferry never let the bus go");
@@ -78,25 +78,5 @@ public class FerryTripTests
     {
         if (down) keys.Press(key);
         else keys.Release(key);
-    }
-
-    // The ferry's HUD buttons, clicked; until the gameplay manager has their operations, what they do.
-    private static void Press(GameplayWorld world, SceneObject button, string operation)
-    {
-        if (typeof(GameManager).GetMethod(operation, Type.EmptyTypes) != null)
-        {
-            world.Click(button.GetComponent<Button>()!);
-            return;
-        }
-        var gm = world.Manager;
-        gm.Tanda!.Transform.Position -= gm.Tanda.Transform.Up * 10f;
-        if (operation == "TombolPintuKapal")
-        {
-            gm.animPintu!.Play("Buka");
-            return;
-        }
-        gm.waypointMover!.Enabled = true;
-        gm.player!.Transform.SetParent(gm.kapalManager!.Barang!.Transform, worldPositionStays: true);
-        world.Host.RunFrames(1);
     }
 }

@@ -44,7 +44,8 @@ public sealed class FerryZoneTests : IDisposable
         Assert.True(gm.ButtonPintuKapal!.ActiveSelf);
         Assert.Same(_door, gm.animPintu);
         Assert.Equal("Pintu", Zones.Barang!.Name);
-        gm.animPintu!.Play("Buka");
+        gm.TombolPintuKapal();
+        Assert.True(_door.GetCurrentState().IsName("Buka"));
 
         _game.DriveTo(ObstacleAt);
         Assert.False(Zones.KapalBuka);
@@ -58,9 +59,7 @@ public sealed class FerryZoneTests : IDisposable
         Assert.Same(_ferry, Zones.Barang);
         Assert.Same(_ferry.GetComponent<WaypointMover>(), gm.waypointMover);
 
-        // What the ferry-forward button does: the follower sets off with the vehicle aboard.
-        gm.waypointMover!.Enabled = true;
-        _game.Player.Transform.SetParent(_ferry.Transform, worldPositionStays: true);
+        gm.TombolKapalMaju();
         _game.Host.RunSeconds(5f);
         var offset = _game.Player.Transform.Position - _ferry.Transform.Position;
         Assert.True(_ferry.Transform.Position.X > 20f);
