@@ -4,10 +4,12 @@ using LintasJawa.Content.World;
 using LintasJawa.Game;
 using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Audio;
+using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Paths;
 using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.Tests;
 
 namespace LintasJawa.Content.Tests.Gameplay;
 
@@ -94,5 +96,35 @@ public class MovingFeatureTests
         cow.Transform.Position = new Vector3(0, 0, AnimationCulling.Reach - 10f);
         world.Host.RunFrames(AnimationCulling.Every);
         Assert.True(anim.Enabled);
+    }
+
+    [Fact]
+    public void Banyuwangi_with_its_walkers_animals_flags_voices_groups_and_the_ferry_under_way_allocates_nothing_per_frame()
+    {
+        using var host = new HeadlessHost(0.02f);
+        var rt = host.Runtime;
+        new RuntimeBuilder().WithRendering(new HeadlessBackend()).WithPhysics().Install(rt);
+        rt.Log.WriteToConsole = false;
+        rt.Services.Register<IWorldComponents>(new GameplayWorldComponents());
+        WorldContent.RegisterSections(rt, GameplayWorld.World);
+        rt.Scenes.Register("Play", _ => { });
+        rt.Scenes.Load("Play");
+        host.RunFrames(1);
+        var load = rt.Scenes.LoadAsync("Terrain16", SceneLoadMode.Additive);
+        Assert.True(host.RunUntil(() => load.IsDone, 50_000_000));
+        host.RunFrames(600);
+        var flag = rt.Find("Bendera 0")!.Transform;
+        var view = rt.Scenes.GetScene("Play")!.CreateObject("Main Camera");
+        view.Tag = Tags.MainCamera;
+        view.Transform.Position = flag.Position + new Vector3(0f, 0f, -6f);
+        view.AddComponent<Camera>();
+        rt.Scenes.GetScene("Play")!.CreateObject("PackageManager").AddComponent<PackageManager>();
+        rt.Find("Kapal")!.GetComponent<WaypointMover>()!.Enabled = true;
+        host.RunFrames(10);
+        Assert.True(flag.Owner.GetComponent<MeshRenderer>()!.IsVisible);
+
+        long bytes = AllocationProbe.FewestBytes(_ => host.RunFrames(1), 200);
+
+        Assert.Equal(0, bytes);
     }
 }
