@@ -169,7 +169,7 @@ internal sealed class SectionFeatureBuilder
     }
 
     /// <summary>From a dock point to the ferry's centre: half the hull and the door ramp.</summary>
-    public const float FerryReach = 20f;
+    private const float FerryReach = 20f;
 
     private void Seas()
     {
