@@ -28,7 +28,9 @@ public static class Bicycles
         foreach (var (name, z) in new[] { ("RodaDepan", 0.52f), ("RodaBelakang", -0.52f) })
         {
             var hub = BlockKit.Pivot(bike, name, new Vector3(0f, WheelRadius, z));
-            blocks.Box(hub, "Ban", new Vector3(0.05f, WheelRadius * 2f, WheelRadius * 2f), Vector3.Zero, Tyre);
+            blocks.Disc(hub, "Ban", WheelRadius, 0.05f, Vector3.Zero, Tyre);
+            // A spoke shows the wheel turning.
+            blocks.Box(hub, "Jari", new Vector3(0.06f, WheelRadius * 1.9f, 0.03f), Vector3.Zero, Frame);
         }
         var anim = cyclist.GetComponent<AnimationController>()!;
         anim.AddState("Take 001", Pedal("Take 001", 1.1f));

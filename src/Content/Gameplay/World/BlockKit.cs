@@ -31,6 +31,15 @@ public sealed class BlockKit
         return Place(parent, name, at + new Vector3(0f, height * 0.5f, 0f), mesh, color, false);
     }
 
+    /// <summary>A wheel of RADIUS and THICKNESS centred at AT, its axle along x: a post laid on its side.</summary>
+    public SceneObject Disc(SceneObject parent, string name, float radius, float thickness, Vector3 at, Color color)
+    {
+        if (!_posts.TryGetValue((radius, thickness), out var mesh)) _posts[(radius, thickness)] = mesh = MeshFactory.Cylinder(radius, thickness, 10, name);
+        var o = Place(parent, name, at, mesh, color, false);
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        return o;
+    }
+
     /// <summary>An empty placement under PARENT, for pivots and groups.</summary>
     public static SceneObject Pivot(SceneObject parent, string name, Vector3 at, Quaternion? rotation = null)
     {
