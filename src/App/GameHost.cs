@@ -44,6 +44,7 @@ public sealed class GameHost
 
         var runtime = new Runtime(log, DataFolderSetup.OpenStore(dataFolder, log));
         HostSetup.InstallSystems(runtime, backend, _options, dataFolder);
+        runtime.Scenes.AwaitWorkers = _options.Headless;
         foreach (var content in HostSetup.Content()) content.Register(runtime);
 
         string scene = HostSetup.FirstScene(runtime, _options);

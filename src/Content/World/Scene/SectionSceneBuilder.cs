@@ -42,7 +42,7 @@ public sealed class SectionSceneBuilder
         var features = new SectionFeatureBuilder(_section, _objects, scene, _graph);
         foreach (float p in features.Build()) yield return 0.2f + 0.4f * p;
         scene.Add(SectionSky.Create());
-        while (!model.IsCompleted) yield return 0.6f;
+        foreach (float p in scene.Runtime.Scenes.WhileRunning(model, 0.6f)) yield return p;
         var geometry = _objects.Root(scene, "Geometry");
         foreach (float p in SectionGeometry.Build(geometry, model.Result, EntryPoints(), scene.Runtime)) yield return 0.6f + 0.3f * p;
         _objects.Mark(geometry, FeatureKind.Geometry, model.Result.Source);
