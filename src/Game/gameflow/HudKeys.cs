@@ -31,6 +31,7 @@ public class HudKeys : Behaviour
         new("G", "map screen"),
         new("V", "360° screen"),
         new("C, right stick click, second pad Start", "next camera"),
+        new(", / . (comma / period), right stick", "tilt the device (Tilt steering)"),
         new("Esc, pad B", "back to the menu (press again to confirm)"),
         new("F1", "show / hide this help"),
     ];

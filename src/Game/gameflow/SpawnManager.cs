@@ -17,18 +17,18 @@ public class SpawnManager : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(SpawnPointTag)) return;
-        Tanda = other.Owner;
         var loader = other.GetComponent<SceneLoader>();
-        if (loader != null)
+        if (loader == null)
         {
-            currentScene = loader.currentScene;
-            nextScene = loader.nextScene;
-            posisi = loader.posisi;
+            // Without a loader there is nowhere to go: raising the flag would start a hand-over
+            // that can never finish, and the trigger would start it again on every pass.
+            Log.Warning($"Hand-over trigger '{other.Name}' has no SceneLoader; it is ignored.");
+            return;
         }
-        else
-        {
-            Log.Warning($"Hand-over trigger '{other.Name}' has no SceneLoader.");
-        }
+        Tanda = other.Owner;
+        currentScene = loader.currentScene;
+        nextScene = loader.nextScene;
+        posisi = loader.posisi;
         loadingScene = true;
     }
 

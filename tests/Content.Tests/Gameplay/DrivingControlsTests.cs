@@ -27,6 +27,33 @@ public class DrivingControlsTests
         Assert.Equal(0f, input.GetAxis(axis));
     }
 
+    [Fact]
+    public void Every_key_of_the_driving_screen_does_one_thing()
+    {
+        using var world = new GameplayWorld();
+        world.Open();
+        world.RunUntilDriving();
+        var input = world.Runtime.Services.Require<InputSystem>();
+
+        var uses = new List<(Key Key, string Use)>
+        {
+            (input.Tilt.TiltLeftKey, "tilt left"),
+            (input.Tilt.TiltRightKey, "tilt right"),
+        };
+        foreach (var axis in new[] { DesktopBindings.Horizontal, DesktopBindings.Vertical, DesktopBindings.Jump })
+        {
+            var binding = input.GetBinding(axis)!;
+            uses.AddRange(binding.NegativeKeys.Concat(binding.PositiveKeys).Select(k => (k, axis)));
+        }
+        uses.AddRange(world.Runtime.FindObjectsOfType<Button>(includeInactive: true)
+            .Where(b => b.ShortcutKey != Key.None)
+            .Select(b => (b.ShortcutKey, b.Owner.Name)));
+
+        var clashes = uses.GroupBy(u => u.Key).Where(g => g.Count() > 1)
+            .Select(g => $"{g.Key}: {string.Join(", ", g.Select(u => u.Use))}").ToList();
+        Assert.True(clashes.Count == 0, string.Join("; ", clashes));
+    }
+
     [Theory]
     [InlineData("Kiri", -1f)]
     [InlineData("Kanan", 1f)]
