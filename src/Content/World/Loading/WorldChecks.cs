@@ -8,8 +8,11 @@ internal static class WorldChecks
     /// <summary>How far a placement's heading may turn from its road's.</summary>
     public const float HeadingTolerance = 20f;
 
-    /// <summary>A hand-over may move the vehicle at most this far.</summary>
-    public const float MaxHandOverJump = 150f;
+    /// <summary>
+    /// A hand-over may move the vehicle at most this far: over the run-on of its own road and
+    /// past the run-on and the trigger back of the next section's.
+    /// </summary>
+    public const float MaxHandOverJump = 2f * HandOverData.RunOn + 80f;
 
     /// <summary>An arrival this close to a trigger of its section would hand straight back.</summary>
     public const float TriggerClearance = 20f;
