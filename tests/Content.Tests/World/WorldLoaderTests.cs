@@ -25,6 +25,7 @@ public class WorldLoaderTests
         { "arrival facing the road end", f => f["West.json"]["handOvers"]![0]!["arrival"]!["x"] = 1975, "faces the end of road 'east'" },
         { "arrival in the other section", f => f["West.json"]["handOvers"]![0]!["arrival"]!["x"] = 980, "West.json: handOvers[0] (to East) arrival: lies outside East" },
         { "arrival in the trigger back", f => f["West.json"]["handOvers"]![0]!["arrival"]!["x"] = 1210, "would hand straight back" },
+        { "bend in a run-on", f => f["West.json"]["roads"]![0]!["points"] = JsonNode.Parse("[[10, 0], [500, 0], [900, 0], [990, 30]]"), "West.json: handOvers[0] (to East): road 'main' bends by 18° in its run-on" },
         { "arrival far from the trigger", f => f["West.json"]["handOvers"]![0]!["arrival"]!["x"] = 1500, "is 704 m from the trigger" },
         { "overlapping sections", f => f["East.json"]["area"]![0]![0] = 990, "West.json: area: overlaps the area of East" },
         { "non-convex area", f => f["East.json"]["area"] = JsonNode.Parse("[[1000, -200], [2000, -200], [1500, 0], [2000, 200], [1000, 200]]"), "East.json: area: area is not convex" },

@@ -34,6 +34,7 @@ public static class SectionMesher
         Bridges(section, m);
         TollGates(section, m);
         Water(section, m);
+        EdgeBarrier.Build(section, ground, m);
         new RoadsideScatter(section, ground, m).Build();
         Landmarks(section, ground, m);
         return m;
