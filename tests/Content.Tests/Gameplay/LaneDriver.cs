@@ -54,21 +54,32 @@ public sealed class LaneDriver
         return points;
     }
 
-    /// <summary>Unloads every section, loads SECTION around the map point AT and leaves the vehicle there heading HEADING at SPEED m/s.</summary>
+    /// <summary>
+    /// Leaves the vehicle in SECTION (loaded alone unless it already is) at the map point AT on
+    /// the ground, heading HEADING at SPEED m/s, once the collision around it has streamed in.
+    /// </summary>
     public void Enter(string section, Vector2 at, float heading, float speed)
     {
         var gm = _world.Manager;
         Assert.True(_world.Host.RunUntil(() => gm.loadingSekali, 10_000), "a hand-over is still running");
         var scenes = _world.Runtime.Scenes;
-        foreach (var s in scenes.Loaded.Where(s => s.Name.StartsWith("Terrain", StringComparison.Ordinal)).ToList()) scenes.UnloadAsync(s);
-        VehicleMove.PlaceAtRest(Vehicle, Flat.ToWorld(at, 0.3f), Flat.Rotation(heading));
+        var sections = scenes.Loaded.Where(s => s.Name.StartsWith("Terrain", StringComparison.Ordinal)).ToList();
         Body.IsKinematic = true;
-        var op = scenes.LoadAsync(section, SceneLoadMode.Additive);
-        Assert.True(_world.Host.RunUntil(() => op.IsDone, 10_000));
+        VehicleMove.PlaceAtRest(Vehicle, Flat.ToWorld(at, 0.3f), Flat.Rotation(heading));
+        if (sections.Count != 1 || sections[0].Name != section)
+        {
+            foreach (var s in sections) scenes.UnloadAsync(s);
+            var op = scenes.LoadAsync(section, SceneLoadMode.Additive);
+            Assert.True(_world.Host.RunUntil(() => op.IsDone, 10_000));
+        }
         var streamer = scenes.GetScene(section)!.Roots.Select(r => r.GetComponentInChildren<CollisionStreamer>()).First(c => c != null)!;
+        _world.Host.RunFrames(1);
         Assert.True(_world.Host.RunUntil(() => streamer.IsSettled, 10_000));
         Body.IsKinematic = false;
-        VehicleMove.PlaceAtRest(Vehicle, Flat.ToWorld(at, 0.05f), Flat.Rotation(heading));
+        // A ray exactly on a triangle edge can slip through: start points fall on the ground grid.
+        var probe = Flat.ToWorld(at + new Vector2(0.13f, 0.07f), 200f);
+        float ground = _world.Physics.Raycast(probe, -Vector3.UnitY, 400f, out var hit, PhysicsLayers.DefaultRaycastMask, Body) ? hit.Point.Y : 0f;
+        VehicleMove.PlaceAtRest(Vehicle, Flat.ToWorld(at, ground + 0.05f), Flat.Rotation(heading));
         _world.Host.RunSeconds(0.5f);
         var forward = Flat.ToWorld(Flat.DirectionOf(heading));
         Body.Velocity = forward * speed;
