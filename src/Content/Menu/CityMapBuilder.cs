@@ -118,7 +118,7 @@ public static class CityMapBuilder
     private static string Stored(Scene scene, string key, string fallback)
     {
         var settings = scene.Runtime.Settings;
-        return settings.HasKey(key) ? settings.GetString(key) : fallback;
+        return settings.HasKey(key) ? LabelText.Bounded(settings.GetString(key)) : fallback;
     }
 
     /// <summary>A city's name on a dark tag sized to the name, so it reads on light and dark ground alike.</summary>

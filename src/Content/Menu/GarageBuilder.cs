@@ -91,6 +91,10 @@ public static class GarageBuilder
         menu.Buy = buy.Owner;
         look.Button(side, "Free", "GRATIS (IKLAN)", Top, new Vector2(0, -330), new Vector2(360, 64), menu.Freemobil, Icon.Video, Key.F);
         look.Button(side, "ResetLivery", "LIVERY AWAL", Top, new Vector2(0, -406), new Vector2(360, 64), menu.ResetLivery, Icon.Picture, Key.R);
+        var liveryStatus = side.AddComponent<LiveryStatus>();
+        liveryStatus.Menu = menu;
+        liveryStatus.Label = look.Label(side, "LiveryStatus", "", Top, new Vector2(0, -472), new Vector2(400, 22), look.Theme.SmallSize - 4,
+            color: new Color(1f, 0.86f, 0.35f));
         // Words, not arrow glyphs: the menu font has none.
         look.Label(side, "Keys", "Kiri/Kanan ganti   Enter pilih   Esc kembali", Bottom, new Vector2(0, 14), new Vector2(400, 32),
             look.Theme.SmallSize - 2, color: look.Theme.TextMuted);

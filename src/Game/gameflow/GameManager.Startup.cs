@@ -3,6 +3,7 @@ using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Services;
 using LintasJawa.Platform.Storage;
+using LintasJawa.Platform.UI;
 using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game;
@@ -42,7 +43,7 @@ public partial class GameManager
         var (finishAt, _) = PlacementOf(Spawnpoint, Kota.NameAt(destination));
         if (FinishPoint != null) Engine.Instantiate(FinishPoint, finishAt, Quaternion.Identity);
 
-        if (Rute != null) Rute.Text = asal + " - " + tujuan;
+        if (Rute != null) Rute.Text = LabelText.Bounded(asal) + " - " + LabelText.Bounded(tujuan);
     }
 
     protected override void OnStart()

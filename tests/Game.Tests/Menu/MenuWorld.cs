@@ -62,6 +62,13 @@ public sealed class MenuWorld : IDisposable
         return this;
     }
 
+    /// <summary>Waits until every livery read has finished, then runs a frame so the menu applies the results.</summary>
+    public async Task LiveriesSettled()
+    {
+        await Menu.Liveries.WhenIdle();
+        Host.RunFrames(1);
+    }
+
     public int PlayerCount => Runtime.FindAllWithTag(MenuManager.PlayerTag).Count;
 
     private void Build(Scene scene)
@@ -104,6 +111,9 @@ public sealed class MenuWorld : IDisposable
         menu.vehicleMaterial = Bodies;
         menu.vehicleKaca = Glass;
         menu.vehicleLivery = Liveries;
+        var status = Obj(scene, "LiveryStatus").AddComponent<LiveryStatus>();
+        status.Menu = menu;
+        status.Label = status.Owner.AddComponent<TextLabel>();
         Menu = menu;
     }
 

@@ -23,6 +23,7 @@ public static class ControlsBuilder
         new("Q / E / Z", "indicator left / right / hazard"),
         new("X / B / O", "wipers / strobe / passenger door"),
         new("N", "horn"),
+        new("J / U, pad X", "board passengers / load cargo (at a stop or cargo point)"),
     ];
 
     private static readonly Vector2 BottomLeft = Vector2.Zero, Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f), Right = new(1f, 0.5f);
@@ -40,10 +41,10 @@ public static class ControlsBuilder
         Pedals(kit, overlay);
         LampButtons(kit, overlay);
 
-        gm.ButtonBukaPintu = JobButton(kit, panel, "ButtonBukaPintu", "Naikkan penumpang", 180f, "AngkutPenumpang");
-        gm.ButtonPickup = JobButton(kit, panel, "ButtonPickup", "Ambil barang", 100f, "PickupBarang");
-        gm.ButtonPintuKapal = JobButton(kit, panel, "ButtonPintuKapal", "Buka pintu kapal", 20f, "TombolPintuKapal");
-        gm.ButtonKapal = JobButton(kit, panel, "ButtonKapal", "Kapal berangkat", -60f, "TombolKapalMaju");
+        gm.ButtonBukaPintu = JobButton(kit, panel, "ButtonBukaPintu", "Naikkan penumpang", 180f, nameof(GameManager.AngkutPenumpang), Key.J);
+        gm.ButtonPickup = JobButton(kit, panel, "ButtonPickup", "Ambil barang", 100f, nameof(GameManager.PickupBarang), Key.U);
+        gm.ButtonPintuKapal = JobButton(kit, panel, "ButtonPintuKapal", "Buka pintu kapal", 20f, "TombolPintuKapal", Key.None);
+        gm.ButtonKapal = JobButton(kit, panel, "ButtonKapal", "Kapal berangkat", -60f, "TombolKapalMaju", Key.None);
 
         var frame = HudKit.Place(kit.Ui.Panel(panel, "Minimap"), new Vector2(0f, 1f), new Vector2(16f, -88f), new Vector2(212f, 212f));
         var view = new SceneObject("Layar");
@@ -130,9 +131,9 @@ public static class ControlsBuilder
     private static void CommandButton(HudKit kit, SceneObject group, (string Name, Icon Icon, string Operation, Key Key) b, Vector2 at) =>
         kit.Command(kit.Ui.IconButton(group, b.Name, b.Icon, Bottom, at, 64f, b.Key), b.Operation);
 
-    private static SceneObject JobButton(HudKit kit, SceneObject panel, string name, string text, float y, string operation)
+    private static SceneObject JobButton(HudKit kit, SceneObject panel, string name, string text, float y, string operation, Key key)
     {
-        var button = kit.Ui.Button(panel, name, text, Right, new Vector2(-24f, y), new Vector2(260f, 68f), Icon.Play, color: kit.Theme.AccentDark);
+        var button = kit.Ui.Button(panel, name, text, Right, new Vector2(-24f, y), new Vector2(260f, 68f), Icon.Play, key, kit.Theme.AccentDark);
         kit.Command(button, operation);
         button.Owner.SetActive(false);
         return button.Owner;

@@ -36,6 +36,7 @@ public static class SectionMesher
         Water(section, m);
         EdgeBarrier.Build(section, ground, m);
         new RoadsideScatter(section, ground, m).Build();
+        StopShelters.Build(section, ground, m);
         Landmarks(section, ground, m);
         return m;
     }

@@ -44,6 +44,9 @@ public class MenuManager : Behaviour
     public bool rewarded;
     public int Kucing;
 
+    /// <summary>Stored liveries on their way from the disk.</summary>
+    public LiveryLoads Liveries = new();
+
     private SceneObject? _shown;
     private int _shownBalance;
     private bool _balanceShown;
@@ -87,6 +90,7 @@ public class MenuManager : Behaviour
     {
         Keuangan.LoadCurrency();
         UpdateUI();
+        ApplyFinishedLiveries();
         if (!rewarded) return;
         Shop?.SetActive(false);
         CanvasGarage?.SetActive(true);
@@ -247,6 +251,7 @@ public class MenuManager : Behaviour
 
     public void ResetLivery()
     {
+        Liveries.Cancel(ID);
         var livery = At(vehicleLivery, ID);
         SetLivery(ID, livery);
         Log.Info($"Livery {ID} direset");
@@ -353,8 +358,16 @@ public class MenuManager : Behaviour
         var settings = Engine.Settings;
         string key = LiveryKey(n);
         if (!settings.HasKey(key)) return;
-        var texture = LiveryFile.Read(settings.GetString(key), Log);
-        if (texture != null) SetLivery(n, texture);
+        Liveries.Request(n, settings.GetString(key));
+    }
+
+    private void ApplyFinishedLiveries()
+    {
+        while (Liveries.TryTakeFinished(out var done))
+        {
+            if (done.Read.Picture != null) SetLivery(done.Vehicle, done.Read.Picture);
+            else Log.Warning(LiveryFile.Problem(done.Path, done.Read.Problem!));
+        }
     }
 
     private void SetLivery(int n, Texture? texture)
