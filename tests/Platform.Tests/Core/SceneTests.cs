@@ -82,13 +82,12 @@ public class SceneTests
     }
 
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(true, 150)]
-    [InlineData(false, 0)]
-    public void A_builder_waiting_for_its_worker_takes_a_fixed_number_of_frames_when_workers_are_awaited(bool await, int workerMs)
+    [InlineData(0)]
+    [InlineData(150)]
+    public void A_builder_waiting_for_its_worker_takes_a_fixed_number_of_frames_when_workers_are_awaited(int workerMs)
     {
         using var f = new CoreFixture();
-        f.Runtime.Scenes.AwaitWorkers = await;
+        Assert.True(f.Runtime.Scenes.AwaitWorkers, "the headless host awaits workers");
         f.Runtime.Scenes.Register("Worker", scene => WithWorker(scene, workerMs));
         var op = f.Runtime.Scenes.LoadAsync("Worker", SceneLoadMode.Additive);
         int frames = 0;
@@ -100,7 +99,7 @@ public class SceneTests
         Assert.True(op.IsDone);
         Assert.NotNull(f.Runtime.Find("after"));
         // Two slices, the builder's end and the activation, however long the worker takes.
-        if (await) Assert.Equal(4, frames);
+        Assert.Equal(4, frames);
     }
 
     private static IEnumerable<float> WithWorker(Scene scene, int workerMs)
