@@ -2,14 +2,10 @@ using System.Diagnostics;
 using LintasJawa.Content.Gameplay;
 using LintasJawa.Content.World;
 using LintasJawa.Game;
-using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
-using LintasJawa.Platform.Physics;
-using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Services;
-using LintasJawa.Platform.UI;
 using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Bench.Gameplay;
@@ -49,10 +45,10 @@ public static class GameplayBench
         runtime.Scenes.Register(GameManager.MenuScene, scene => scene.CreateObject("MenuStandIn"));
 
         var settings = runtime.Settings;
-        settings.SetInt(Keuangan.CurrencyKey, Keuangan.DefaultStartingCurrency);
-        settings.SetString("KotaAsal", from);
-        settings.SetString("KotaTujuan", to);
-        settings.SetInt("CarID", 0);
+        GameSettings.Currency.Write(settings, Keuangan.DefaultStartingCurrency);
+        GameSettings.KotaAsal.Write(settings, from);
+        GameSettings.KotaTujuan.Write(settings, to);
+        GameSettings.CarID.Write(settings, 0);
         runtime.Scenes.Load(GameplayScenes.Play);
         var gm = runtime.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The gameplay scene has no GameManager.");
         if (!host.RunUntil(() => gm.CanvasLoading is { ActiveSelf: false } && gm.screenFade is { Color.A: <= 0f }, 100_000))
@@ -110,16 +106,17 @@ public static class GameplayBench
         // As the program puts itself together, with hand-driven devices and no sound output.
         var backend = new HeadlessBackend();
         backend.Open(new WindowOptions { Width = 1280, Height = 720 });
-        var rendering = RenderSystem.Install(runtime, backend);
-        rendering.Captures.BaseFolder = dataFolder;
         var devices = new ManualInputBackend();
         devices.State.WindowWidth = 1280;
         devices.State.WindowHeight = 720;
-        InputSystem.Install(runtime, devices);
-        UiSystem.Install(runtime);
-        runtime.AddSystem(new PhysicsWorld(runtime));
-        AudioSystem.Install(runtime, null);
-        ServicesSetup.Register(runtime, new ServicesOptions { DataFolder = dataFolder, AdsEnabled = false });
+        new RuntimeBuilder()
+            .WithRendering(backend, captureFolder: dataFolder)
+            .WithInput(devices)
+            .WithInterface()
+            .WithPhysics()
+            .WithAudio()
+            .WithServices(new ServicesOptions { Product = GameIdentity.Product, DataFolder = dataFolder, AdsEnabled = false })
+            .Install(runtime);
         return devices;
     }
 

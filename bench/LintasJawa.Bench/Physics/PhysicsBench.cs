@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
@@ -29,8 +30,8 @@ public static class PhysicsBench
     {
         using var host = new HeadlessHost(0.02f);
         var runtime = host.Runtime;
-        var world = new PhysicsWorld(runtime) { Multithreaded = multithreaded };
-        runtime.AddSystem(world);
+        var world = new RuntimeBuilder().WithPhysics().Install(runtime).GetSystem<PhysicsWorld>()!;
+        world.Multithreaded = multithreaded;
         runtime.Scenes.Register("Section", scene => Build(scene, trafficRays));
         runtime.Scenes.Load("Section");
         host.RunFrames(200);
@@ -69,14 +70,14 @@ public static class PhysicsBench
             float z = -950f + (i / 6) * 70f + lane * 7f;
             scene.Add(TrafficCar($"Car{i}", new Vector3(x, 0.6f, z), trafficRays));
         }
-        var player = VehicleBuilder.Build(VehicleTuning.CityMinibus, "Player");
+        var player = VehicleBuilder.Build(VehicleTunings.CityMinibus, "Player");
         player.Transform.Position = new Vector3(-1.7f, 0.1f, -980f);
         scene.Add(player);
     }
 
     private static SceneObject TrafficCar(string name, Vector3 position, int rays)
     {
-        var car = new SceneObject(name) { Tag = "Car" };
+        var car = new SceneObject(name) { Tag = Tags.Car };
         car.Transform.Position = position;
         car.AddComponent<BoxCollider>().Size = new Vector3(1.7f, 1.2f, 4.2f);
         car.AddComponent<RigidBody>().Mass = 1300f;

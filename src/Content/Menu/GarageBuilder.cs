@@ -1,7 +1,6 @@
 using System.Numerics;
 using LintasJawa.Content.Vehicles;
 using LintasJawa.Game;
-using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
 using LintasJawa.Platform.Input;
@@ -53,7 +52,7 @@ public static class GarageBuilder
         for (int i = 0; i < catalogue.Count; i++)
         {
             var look = new VehicleLook(catalogue[i]);
-            menu.vehicles[i] = VehicleModelBuilder.Template(catalogue[i], look, MenuManager.PlayerTag);
+            menu.vehicles[i] = VehicleModelBuilder.Template(catalogue[i], look, Tags.Player);
             menu.vehicleMaterial[i] = look.Body;
             menu.vehicleKaca[i] = look.Glass;
             menu.vehicleLivery[i] = look.Livery;
@@ -87,7 +86,7 @@ public static class GarageBuilder
         {
             confirm.Text = $"Beli {menu.vehicleNames[menu.ID]} seharga Rp {menu.Values[menu.ID]:#,0}?";
             menu.KonfirmasiMobil();
-        }, Icon.Car, Key.B, Highlight);
+        }, VehicleIcons.Car, Key.B, Highlight);
         menu.Buy = buy.Owner;
         look.Button(side, "Free", "GRATIS (IKLAN)", Top, new Vector2(0, -330), new Vector2(360, 64), menu.Freemobil, Icon.Video, Key.F);
         look.Button(side, "ResetLivery", "LIVERY AWAL", Top, new Vector2(0, -406), new Vector2(360, 64), menu.ResetLivery, Icon.Picture, Key.R);

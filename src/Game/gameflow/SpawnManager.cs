@@ -6,8 +6,6 @@ namespace LintasJawa.Game;
 /// <summary>On the player vehicle: records the hand-over trigger it is in, for the gameplay loop to act on.</summary>
 public class SpawnManager : Behaviour
 {
-    public const string SpawnPointTag = "SpawnPoint";
-
     public string currentScene = "";
     public string nextScene = "";
     public Transform? posisi;
@@ -16,7 +14,7 @@ public class SpawnManager : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(SpawnPointTag)) return;
+        if (!other.CompareTag(Tags.SpawnPoint)) return;
         var loader = other.GetComponent<SceneLoader>();
         if (loader == null)
         {
@@ -34,6 +32,6 @@ public class SpawnManager : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(SpawnPointTag)) loadingScene = false;
+        if (other.CompareTag(Tags.SpawnPoint)) loadingScene = false;
     }
 }

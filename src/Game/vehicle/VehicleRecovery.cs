@@ -20,13 +20,14 @@ public class VehicleRecovery : Behaviour
     /// <summary>Moving less than this, in metres per second, while driven counts as stuck.</summary>
     public const float StuckSpeed = 0.5f;
 
+    /// <summary>Driving upright faster than this, in metres per second, it has got free by itself.</summary>
+    public const float FreeSpeed = 3f;
+
     /// <summary>How long the vehicle must be overturned or stuck before the button shows.</summary>
     public const float OfferAfter = 3f;
 
     /// <summary>How high above the lane the vehicle is put, so it settles onto its wheels.</summary>
     public const float Lift = 0.3f;
-
-    private const string PlayerTag = "Player";
 
     /// <summary>The button; it shows only while the way back is offered, so its key works only then.</summary>
     public SceneObject? TombolKembali;
@@ -41,17 +42,19 @@ public class VehicleRecovery : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!_player.IsAlive()) _player = Engine.FindWithTag(PlayerTag);
+        if (!_player.IsAlive()) _player = Engine.FindWithTag(Tags.Player);
         if (_player == null) return;
         if (InTrouble(_player)) _troubleFor += Time.DeltaTime;
         else _troubleFor = 0f;
-        Show(_troubleFor >= OfferAfter || _player.Transform.Position.Y < WorldFloor);
+        // Once offered, it stays until used or the vehicle drives off by itself: letting go of the pedal to reach for it must not take it away.
+        if (_troubleFor >= OfferAfter || _player.Transform.Position.Y < WorldFloor) Show(true);
+        else if (Offered && DrivingAgain(_player)) Show(false);
     }
 
     /// <summary>The button's operation: the vehicle back on the nearest lane, at rest.</summary>
     public void KembaliKeJalan()
     {
-        if (!_player.IsAlive()) _player = Engine.FindWithTag(PlayerTag);
+        if (!_player.IsAlive()) _player = Engine.FindWithTag(Tags.Player);
         var finder = Engine.Services.Get<ILaneFinder>();
         if (_player == null || finder == null || !finder.TryNearestLane(_player.Transform.Position, out var point, out var facing))
         {
@@ -67,6 +70,12 @@ public class VehicleRecovery : Behaviour
     {
         Offered = offer;
         if (TombolKembali != null && TombolKembali.ActiveSelf != offer) TombolKembali.SetActive(offer);
+    }
+
+    private static bool DrivingAgain(SceneObject player)
+    {
+        var physics = player.GetComponent<VehiclePhysics>();
+        return player.Transform.Up.Y >= UprightCosine && physics != null && System.MathF.Abs(physics.Speed) > FreeSpeed;
     }
 
     private static bool InTrouble(SceneObject player)

@@ -100,6 +100,44 @@ public class DrivingControlsTests
         Assert.Equal(0f, touch.GetAxis("Horizontal"));
     }
 
+    [Fact]
+    public void The_on_screen_accelerator_ramps_the_drive_as_the_accelerator_key_does()
+    {
+        using var world = new GameplayWorld();
+        world.Open();
+        world.RunUntilDriving();
+        var physics = world.Player.GetComponent<VehiclePhysics>()!;
+
+        world.Press(Find(world, "Gas"));
+        var pedal = Ramp(world, physics, () => world.Release());
+        world.Devices.Press(Key.W);
+        world.Host.RunFrames(1);
+        var key = Ramp(world, physics, () => { world.Devices.Release(Key.W); world.Host.RunFrames(1); });
+
+        Assert.Equal(0.06f, pedal[0], 3);
+        Assert.Equal(1f, pedal[19]);
+        Assert.Equal(key, pedal, (a, b) => MathF.Abs(a - b) < 1e-4f);
+    }
+
+    /// <summary>The drive applied over 20 frames held (the first already run) and 20 frames after letting go.</summary>
+    private static List<float> Ramp(GameplayWorld world, VehiclePhysics physics, Action letGo)
+    {
+        var applied = new List<float> { physics.AppliedThrottle };
+        for (int i = 1; i < 20; i++)
+        {
+            world.Host.RunFrames(1);
+            applied.Add(physics.AppliedThrottle);
+        }
+        letGo();
+        applied.Add(physics.AppliedThrottle);
+        for (int i = 1; i < 20; i++)
+        {
+            world.Host.RunFrames(1);
+            applied.Add(physics.AppliedThrottle);
+        }
+        return applied;
+    }
+
     private static Button Find(GameplayWorld world, string name) =>
         world.Runtime.FindObjectsOfType<Button>().Single(b => b.Name == name && b.IsActiveAndEnabled);
 }

@@ -56,6 +56,10 @@ public class RecoveryTests
         var at = driver.MapPosition;
         Assert.True(world.Host.RunUntil(() => button.ActiveSelf, 500), $"not offered within 10 s ({trouble})");
         Assert.True(recovery.Offered);
+        // Letting go of the pedal to reach for the button leaves it offered.
+        driver.Throttle = 0f;
+        world.Host.RunSeconds(1f);
+        Assert.True(button.ActiveSelf);
 
         if (byKey)
         {
@@ -68,7 +72,6 @@ public class RecoveryTests
         {
             world.Click(button.GetComponent<Button>()!);
         }
-        driver.Throttle = 0f;
         world.Host.RunSeconds(2f);
 
         var (road, point) = section.NearestRoad(at);

@@ -10,8 +10,8 @@ public sealed class StoredRouteLabelTests
     public void The_route_on_the_driving_screen_shows_each_stored_city_bounded_on_one_line(string stored)
     {
         using var world = new GameplayWorld();
-        world.Runtime.Settings.SetString(PilihKota.OriginKey, stored);
-        world.Runtime.Settings.SetString(PilihKota.DestinationKey, stored);
+        world.Runtime.Settings.SetString(GameSettings.KotaAsal.Key, stored);
+        world.Runtime.Settings.SetString(GameSettings.KotaTujuan.Key, stored);
 
         var gm = world.Open();
         world.Host.RunFrames(2);

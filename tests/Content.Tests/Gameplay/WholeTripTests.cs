@@ -32,7 +32,7 @@ public class WholeTripTests
         world.RunUntilDriving();
         var player = world.Player;
         player.GetComponent<RigidBody>()!.IsKinematic = true;
-        int before = settings.GetInt(Keuangan.CurrencyKey);
+        int before = settings.GetInt(GameSettings.Currency.Key);
 
         var route = RoadGraph.Build(GameplayWorld.World).FindRoute(Kota.Jakarta, Kota.Bandung)!;
         string current = "Terrain2";
@@ -66,7 +66,7 @@ public class WholeTripTests
         Assert.False(gm.PanelKontrol!.ActiveSelf || gm.PanelTopMenu!.ActiveSelf);
         Assert.True(boarded > 0, "the route passes no stop with waiting passengers");
         int fares = boarded * PenumpangMover.Fare;
-        Assert.Equal(before + fares + 300, settings.GetInt(Keuangan.CurrencyKey));
+        Assert.Equal(before + fares + 300, settings.GetInt(GameSettings.Currency.Key));
         Assert.Equal("300", gm.PanelFinish!.GetComponent<MoneyFinish>()!.Money!.Text);
 
         var back = gm.PanelFinish.GetComponentsInChildren<Button>().Single(b => b.Name == "ButtonKembali");
@@ -75,7 +75,7 @@ public class WholeTripTests
         Assert.True(world.Runtime.Scenes.IsLoaded(GameplayScenes.Play));
         world.Host.RunSeconds(0.2f);
         Assert.Equal(["Menu"], world.Runtime.Scenes.Loaded.Select(s => s.Name));
-        Assert.Equal(before + fares + 300, settings.GetInt(Keuangan.CurrencyKey));
+        Assert.Equal(before + fares + 300, settings.GetInt(GameSettings.Currency.Key));
     }
 
     // Stops at the stop, presses the boarding button and waits while everyone walks in and pays.

@@ -69,7 +69,7 @@ public sealed class MenuWorld : IDisposable
         Host.RunFrames(1);
     }
 
-    public int PlayerCount => Runtime.FindAllWithTag(MenuManager.PlayerTag).Count;
+    public int PlayerCount => Runtime.FindAllWithTag(Tags.Player).Count;
 
     private void Build(Scene scene)
     {
@@ -121,7 +121,7 @@ public sealed class MenuWorld : IDisposable
 
     private TextLabel Text(Scene scene, string name) => Obj(scene, name).AddComponent<TextLabel>();
 
-    private static Template Vehicle(string name) => new(name, () => new SceneObject(name) { Tag = MenuManager.PlayerTag });
+    private static Template Vehicle(string name) => new(name, () => new SceneObject(name) { Tag = Tags.Player });
 
     private static Material Lit(string name) => new(Shader.Lit, name);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
@@ -7,20 +8,13 @@ using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game.Tests;
 
-/// <summary>Real engine parts for game tests: the physics world, the city minibus, silent clips, plain materials and trigger volumes.</summary>
+/// <summary>Real engine parts for game tests: the city minibus, silent clips, plain materials and trigger volumes.</summary>
 public static class Parts
 {
-    public static PhysicsWorld AddPhysics(Runtime runtime)
-    {
-        var world = new PhysicsWorld(runtime);
-        runtime.AddSystem(world);
-        return world;
-    }
-
     /// <summary>The city minibus tagged "Player"; a kinematic one stays wherever the test puts it.</summary>
     public static SceneObject Minibus(string name = "Minibus", bool kinematic = false, VehicleTuning? tuning = null)
     {
-        var car = VehicleBuilder.Build(tuning ?? VehicleTuning.CityMinibus, name);
+        var car = VehicleBuilder.Build(tuning ?? VehicleTunings.CityMinibus, name);
         car.Tag = "Player";
         if (kinematic) car.GetComponent<RigidBody>()!.IsKinematic = true;
         return car;

@@ -21,7 +21,7 @@ public class VehicleMoveTests
     public void A_carried_vehicle_rolls_on_along_its_new_heading_as_fast_as_it_went_and_lands_on_its_wheels(float headingDegrees, float groundHeight)
     {
         using var host = new HeadlessHost(0.02f);
-        Parts.AddPhysics(host.Runtime);
+        new RuntimeBuilder().WithPhysics().Install(host.Runtime);
         host.Runtime.Scenes.Register("Slabs", scene =>
         {
             Parts.Wall(scene, new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 600f));
@@ -65,7 +65,7 @@ public class VehicleMoveTests
     public void Placed_at_rest_the_vehicle_stands_still_where_it_was_put()
     {
         using var host = new HeadlessHost(0.02f);
-        Parts.AddPhysics(host.Runtime);
+        new RuntimeBuilder().WithPhysics().Install(host.Runtime);
         host.Runtime.Scenes.Register("Slab", scene => Parts.Wall(scene, new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f)));
         host.Runtime.Scenes.Load("Slab");
         var bus = Parts.Minibus();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Content.Vehicles;
 using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
@@ -22,22 +23,22 @@ public static class TopMenuBuilder
 
         var money = HudKit.Place(kit.Ui.Panel(top, "Saldo"), TopLeft, new Vector2(16f, -12f), new Vector2(250f, 64f));
         Caption(kit, money.Owner, "Rp", 16f);
-        gm.Uang = kit.Ui.Label(money.Owner, "Uang", "0", kit.Theme.HeadingSize, Platform.Backend.TextAlign.MiddleRight);
+        gm.Uang = kit.Ui.Label(money.Owner, "Uang", "0", kit.Theme.HeadingSize, TextAlign.MiddleRight);
         gm.Uang.GetComponent<RectPlacement>()!.Stretch(56f, 0f, 18f, 0f);
 
         var route = HudKit.Place(kit.Ui.Panel(top, "RutePanel"), TopLeft, new Vector2(278f, -12f), new Vector2(300f, 64f));
-        gm.Rute = kit.Ui.Label(route.Owner, "Rute", "", kit.Theme.BodySize, Platform.Backend.TextAlign.MiddleCenter);
+        gm.Rute = kit.Ui.Label(route.Owner, "Rute", "", kit.Theme.BodySize, TextAlign.MiddleCenter);
         gm.Rute.BestFit = true;
         gm.Rute.GetComponent<RectPlacement>()!.Stretch(12f, 0f, 12f, 0f);
 
         var status = HudKit.Place(kit.Ui.Panel(top, "Indikator"), Top, new Vector2(95f, -12f), new Vector2(290f, 64f));
         var row = status.Owner;
         var centre = new Vector2(0.5f, 0.5f);
-        gm.IndRetingKiri = kit.Icon(row, "IndRetingKiri", Icon.IndicatorLeft, centre, new Vector2(-112f, 0f), 44f, HudKit.IconResting);
-        gm.IndLampu = kit.Icon(row, "IndLampu", Icon.Headlamp, centre, new Vector2(-56f, 0f), 44f, HudKit.IconResting);
-        gm.IndLampuJauh = kit.Icon(row, "IndLampuJauh", Icon.HighBeam, centre, Vector2.Zero, 44f, HudKit.IconResting);
-        gm.IndParkir = kit.Icon(row, "IndParkir", Icon.ParkingBrake, centre, new Vector2(56f, 0f), 44f, HudKit.IconResting);
-        gm.IndRetingKanan = kit.Icon(row, "IndRetingKanan", Icon.IndicatorRight, centre, new Vector2(112f, 0f), 44f, HudKit.IconResting);
+        gm.IndRetingKiri = kit.Icon(row, "IndRetingKiri", VehicleIcons.IndicatorLeft, centre, new Vector2(-112f, 0f), 44f, HudKit.IconResting);
+        gm.IndLampu = kit.Icon(row, "IndLampu", VehicleIcons.Headlamp, centre, new Vector2(-56f, 0f), 44f, HudKit.IconResting);
+        gm.IndLampuJauh = kit.Icon(row, "IndLampuJauh", VehicleIcons.HighBeam, centre, Vector2.Zero, 44f, HudKit.IconResting);
+        gm.IndParkir = kit.Icon(row, "IndParkir", VehicleIcons.ParkingBrake, centre, new Vector2(56f, 0f), 44f, HudKit.IconResting);
+        gm.IndRetingKanan = kit.Icon(row, "IndRetingKanan", VehicleIcons.IndicatorRight, centre, new Vector2(112f, 0f), 44f, HudKit.IconResting);
 
         // Right to left: menu, help, hide controls, camera, map.
         float x = -16f;
@@ -45,7 +46,7 @@ public static class TopMenuBuilder
         menu.Clicked += keys.AskBackToMenu;
         var helpButton = kit.Ui.IconButton(top, "ButtonBantuan", Icon.Info, TopRight, new Vector2(x -= 76f, -12f), 64f);
         helpButton.Clicked += () => keys.HelpPanel?.SetActive(!keys.HelpPanel.ActiveSelf);
-        var hide = kit.Ui.IconButton(top, "ButtonSembunyi", Icon.SteeringWheel, TopRight, new Vector2(x -= 76f, -12f), 64f);
+        var hide = kit.Ui.IconButton(top, "ButtonSembunyi", VehicleIcons.SteeringWheel, TopRight, new Vector2(x -= 76f, -12f), 64f);
         hide.Clicked += gm.SembunyiKontrol;
         var camera = kit.Ui.IconButton(top, "ButtonKamera", Icon.Camera, TopRight, new Vector2(x -= 76f, -12f), 64f);
         camera.Clicked += cameraRig.GetComponent<CameraController>()!.NextCameraMode;

@@ -151,7 +151,7 @@ public sealed class PlayerVehicleBuilder
     private static SceneObject Wiper(SceneObject pivot)
     {
         var sweep = pivot.AddComponent<AnimationController>();
-        sweep.AddState("Wipe", AnimationClipBuilder.WiperSweep("Wipe", "", Vector3.UnitZ, 100f, 1.2f));
+        sweep.AddState("Wipe", AnimationClipBuilder.Sweep("Wipe", "", Vector3.UnitZ, 100f, 1.2f));
         sweep.Enabled = false;
         return pivot;
     }

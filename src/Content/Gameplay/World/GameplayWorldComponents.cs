@@ -1,7 +1,7 @@
 using LintasJawa.Content.World;
 using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
-using LintasJawa.Platform.Audio.Synthesis;
+using LintasJawa.Content.Sounds;
 using LintasJawa.Platform.Core;
 
 namespace LintasJawa.Content.Gameplay;

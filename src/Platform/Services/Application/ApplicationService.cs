@@ -6,13 +6,12 @@ using LintasJawa.Platform.Rendering;
 namespace LintasJawa.Platform.Services;
 
 /// <summary>
-/// The application's identity and settings, and the one door to the desktop's browser. The frame
+/// The application's identity (the product the host passed in) and settings, and the one door to the desktop's browser. The frame
 /// rate and quality level are those of the render system's quality settings once it is registered,
 /// so the game sets them here and the window and renderer see them.
 /// </summary>
 public sealed class ApplicationService : IApplicationInfo
 {
-    public const string DefaultIdentifier = "com.qirostudio.lintasjawa";
     public const string StorePagePath = "/store/apps/details?id=";
     private const string FallbackVersion = "1.0.0";
 
@@ -30,14 +29,16 @@ public sealed class ApplicationService : IApplicationInfo
         _starter = options.ProcessStarter;
         _opener = options.OpenerCommand ?? DesktopOpener.ForThisSystem();
         DataFolder = options.DataFolder;
-        Identifier = options.Identifier;
+        ProductName = options.Product.ProductName;
+        CompanyName = options.Product.CompanyName;
+        Identifier = options.Product.Identifier;
         Version = options.Version ?? VersionOf(Assembly.GetEntryAssembly());
         StorePageAddress = options.StoreBaseAddress.TrimEnd('/') + StorePagePath + Uri.EscapeDataString(Identifier);
     }
 
-    public string ProductName => "Lintas Jawa";
+    public string ProductName { get; }
 
-    public string CompanyName => "QIRO STUDIO";
+    public string CompanyName { get; }
 
     public string Version { get; }
 
@@ -83,7 +84,7 @@ public sealed class ApplicationService : IApplicationInfo
     {
         if (!WebAddress.TryParse(address, out var uri))
         {
-            _log.Warning($"Not opening '{LogText.OneLine(address)}': only absolute http and https addresses are opened.");
+            _log.Warning($"Not opening '{LogText.OneLine(address, LogText.QuoteLimit)}': only absolute http and https addresses are opened.");
             return false;
         }
         // The canonical form is escaped: no spaces or control characters reach the opener.
@@ -100,7 +101,7 @@ public sealed class ApplicationService : IApplicationInfo
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            _log.Warning($"Cannot open '{LogText.OneLine(uri.AbsoluteUri)}': the program '{_opener}' could not be started ({e.Message}).");
+            _log.Warning($"Cannot open '{LogText.OneLine(uri.AbsoluteUri, LogText.QuoteLimit)}': the program '{_opener}' could not be started ({e.Message}).");
             return false;
         }
     }
