@@ -7,7 +7,8 @@ namespace LintasJawa.Game;
 /// Offers a way back onto the road to a player vehicle that is below the world, lies on its
 /// side or roof, or does not move while the player drives it: the button (and its key) show
 /// after a few seconds of that and put the vehicle on the nearest lane of its road, facing along
-/// it, at rest. A desktop game has no other soft reset.
+/// it (the way the vehicle was heading, where the road allows), at rest. A desktop game has no
+/// other soft reset.
 /// </summary>
 public class VehicleRecovery : Behaviour
 {
@@ -56,7 +57,7 @@ public class VehicleRecovery : Behaviour
     {
         if (!_player.IsAlive()) _player = Engine.FindWithTag(Tags.Player);
         var finder = Engine.Services.Get<ILaneFinder>();
-        if (_player == null || finder == null || !finder.TryNearestLane(_player.Transform.Position, out var point, out var facing))
+        if (_player == null || finder == null || !finder.TryNearestLane(_player.Transform.Position, _player.Transform.Forward, out var point, out var facing))
         {
             Log.Warning("No road is loaded to put the vehicle back on.");
             return;

@@ -10,7 +10,7 @@ namespace LintasJawa.Content.Tests.Gameplay;
 /// <summary>
 /// The way back onto the road on the real gameplay scene: offered to a vehicle on its roof, below
 /// the world or stuck against the edge wall, never to one driving along; the button and the R key
-/// put it on the nearest lane of its road, facing along it, at rest.
+/// put it on the nearest lane of its road going its way, facing along it, at rest.
 /// </summary>
 [Collection(GameplayCollection.Name)]
 public class RecoveryTests
@@ -54,6 +54,7 @@ public class RecoveryTests
                 break;
         }
         var at = driver.MapPosition;
+        float headingBefore = driver.Heading;
         Assert.True(world.Host.RunUntil(() => button.ActiveSelf, 500), $"not offered within 10 s ({trouble})");
         Assert.True(recovery.Offered);
         // Letting go of the pedal to reach for the button leaves it offered.
@@ -87,6 +88,7 @@ public class RecoveryTests
         var lane = lanes.MinBy(l => Vector2.Distance(l.Point, driver.MapPosition));
         Assert.True(Vector2.Distance(driver.MapPosition, lane.Point) < 1f, $"at {driver.MapPosition}, the lane at {lane.Point}");
         Assert.True(Flat.AngleBetween(driver.Heading, lane.Heading) < 3f, $"heading {driver.Heading:0}°, the lane {lane.Heading:0}°");
+        Assert.True(Flat.AngleBetween(lane.Heading, headingBefore) < 90f, $"turned round: the lane heads {lane.Heading:0}°, the vehicle headed {headingBefore:0}°");
         Assert.True(driver.Body.Velocity.Length() < 0.2f, $"still moving at {driver.Body.Velocity} m/s, at {driver.Body.Position}");
         Assert.True(driver.Vehicle.Transform.Up.Y > 0.99f);
         Assert.InRange(driver.Body.Position.Y, -0.2f, 0.3f);

@@ -5,7 +5,8 @@ using LintasJawa.Platform.Core;
 namespace LintasJawa.Content.World;
 
 /// <summary>
-/// The lanes of the roads of the loaded sections, from the world data. A point in a hand-over's
+/// The lanes of the roads of the loaded sections, from the world data; of a two-way road, the
+/// nearest lane going the vehicle's way, so it drives on as it was going. A point in a hand-over's
 /// run-on is moved back before its trigger (putting a vehicle there would hand it over), and
 /// one at a road's end a little way in.
 /// </summary>
@@ -26,7 +27,7 @@ public sealed class WorldLaneFinder : ILaneFinder
         _world = world;
     }
 
-    public bool TryNearestLane(Vector3 at, out Vector3 point, out Quaternion facing)
+    public bool TryNearestLane(Vector3 at, Vector3 forward, out Vector3 point, out Quaternion facing)
     {
         var p = Flat.FromWorld(at);
         SectionData? section = null;
@@ -47,10 +48,18 @@ public sealed class WorldLaneFinder : ILaneFinder
             return false;
         }
         float d = OutOfRunOns(section, road, nearest.Distance);
-        int lane = Enumerable.Range(0, road.LaneCount).MinBy(l => Vector2.Distance(RoadLanes.LanePoint(road, l, d), p));
+        int lane = NearestLane(road, d, p, Flat.FromWorld(forward));
         point = Flat.ToWorld(RoadLanes.LanePoint(road, lane, d));
         facing = Flat.Rotation(RoadLanes.LaneHeading(road, lane, d));
         return true;
+    }
+
+    /// <summary>The lane nearest P among those running within 90° of FORWARD, or among all when none does.</summary>
+    internal static int NearestLane(RoadData road, float d, Vector2 p, Vector2 forward)
+    {
+        var lanes = Enumerable.Range(0, road.LaneCount).ToList();
+        var along = lanes.Where(l => Vector2.Dot(Flat.DirectionOf(RoadLanes.LaneHeading(road, l, d)), forward) > 0f).ToList();
+        return (along.Count > 0 ? along : lanes).MinBy(l => Vector2.Distance(RoadLanes.LanePoint(road, l, d), p));
     }
 
     private static float OutOfRunOns(SectionData section, RoadData road, float d)
