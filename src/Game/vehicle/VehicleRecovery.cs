@@ -62,6 +62,7 @@ public class VehicleRecovery : Behaviour
             Log.Warning("No road is loaded to put the vehicle back on.");
             return;
         }
+        Engine.Services.Get<IStreamedGround>()?.LoadAround(point);
         VehicleMove.PlaceAtRest(_player, point + new System.Numerics.Vector3(0f, Lift, 0f), facing);
         _troubleFor = 0f;
         Show(false);

@@ -44,22 +44,20 @@ internal static class EdgeBarrier
                 var p = Vector2.Lerp(a, b, (float)k / pieces);
                 var q = Vector2.Lerp(a, b, (float)(k + 1) / pieces);
                 float hp = ground.Height(p), hq = ground.Height(q);
-                // The collision face the section sees, and one behind it for whatever comes from outside.
-                Face(m.Collision, p, q, hp - Below, hq - Below, hp + Height, hq + Height, inward, WallColour);
-                Face(m.Collision, p - inward * Thickness, q - inward * Thickness, hp - Below, hq - Below, hp + Height, hq + Height, -inward, WallColour);
-                if (OverSea(s, (p + q) * 0.5f)) continue;
-                var wall = m[Surface.Wall];
-                Face(wall, p, q, hp - Below, hq - Below, hp + Height, hq + Height, inward, WallColour);
-                Face(wall, p - inward * Thickness, q - inward * Thickness, hp - Below, hq - Below, hp + Height, hq + Height, -inward, WallColour);
-                wall.AddQuad(Flat.ToWorld(p, hp + Height), Flat.ToWorld(q, hq + Height), Flat.ToWorld(q - inward * Thickness, hq + Height),
-                    Flat.ToWorld(p - inward * Thickness, hp + Height), WallColour, Vector3.UnitY);
+                // A box per piece, its foot below the lower end of the ground under it and its top above the higher.
+                float low = MathF.Min(hp, hq) - Below, high = MathF.Max(hp, hq) + Height;
+                var foot = Flat.ToWorld((p + q) * 0.5f - inward * (Thickness * 0.5f), low);
+                var size = new Vector3(Thickness, high - low, Vector2.Distance(p, q));
+                void Shape(MeshData mesh) => mesh.AddBox(foot, size, Flat.HeadingOf(along), WallColour);
+                if (OverSea(s, (p + q) * 0.5f)) Shape(m.Collision);
+                else m.AddSolid(Surface.Wall, Shape);
             }
         }
-        foreach (var h in s.HandOvers) EndBoard(s.RequireRoad(h.RoadId), h.End, m[Surface.Wall], s.Area);
+        foreach (var h in s.HandOvers) EndBoard(s.RequireRoad(h.RoadId), h.End, m, s.Area);
     }
 
     /// <summary>A red and white striped board on the wall across the end of ROAD.</summary>
-    private static void EndBoard(RoadData road, RoadEnd end, MeshData mesh, ConvexArea area)
+    private static void EndBoard(RoadData road, RoadEnd end, SectionMeshes m, ConvexArea area)
     {
         var tip = end == RoadEnd.Start ? road.Line.PointAt(0f) : road.Line.PointAt(road.Line.Length);
         var outward = end == RoadEnd.Start ? -road.Line.DirectionAt(0f) : road.Line.DirectionAt(road.Line.Length);
@@ -71,14 +69,12 @@ internal static class EdgeBarrier
         int stripes = (int)MathF.Ceiling(2f * half / stripe);
         for (int k = 0; k < stripes; k++)
         {
-            var p = centre + across * (-half + k * stripe);
-            var q = centre + across * MathF.Min(-half + (k + 1) * stripe, half);
-            Face(mesh, p, q, 0.4f, 0.4f, 2.2f, 2.2f, -outward, k % 2 == 0 ? Red : White);
+            float from = -half + k * stripe, to = MathF.Min(from + stripe, half);
+            var foot = Flat.ToWorld(centre + across * ((from + to) * 0.5f) - outward * 0.05f, 0.4f);
+            var colour = k % 2 == 0 ? Red : White;
+            m.AddSolid(Surface.Wall, mesh => mesh.AddBox(foot, new Vector3(to - from, 1.8f, 0.1f), Flat.HeadingOf(outward), colour));
         }
     }
-
-    private static void Face(MeshData mesh, Vector2 p, Vector2 q, float lowP, float lowQ, float highP, float highQ, Vector2 facing, Color colour) =>
-        mesh.AddQuad(Flat.ToWorld(p, lowP), Flat.ToWorld(q, lowQ), Flat.ToWorld(q, highQ), Flat.ToWorld(p, highP), colour, Flat.ToWorld(facing));
 
     private static bool OverSea(SectionData s, Vector2 p)
     {
