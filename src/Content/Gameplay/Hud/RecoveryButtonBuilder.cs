@@ -13,7 +13,7 @@ public static class RecoveryButtonBuilder
 {
     public const Key Shortcut = Key.R;
 
-    public static readonly HudKeyLine KeyLine = new("R (when offered)", "back onto the road");
+    public static readonly HudKeyLine KeyLine = new("R (saat ditawarkan)", "kembali ke jalan");
 
     public static VehicleRecovery Build(HudKit kit, SceneObject canvas)
     {
