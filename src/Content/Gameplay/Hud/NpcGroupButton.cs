@@ -8,7 +8,7 @@ namespace LintasJawa.Content.Gameplay;
 /// <summary>Beside the minimap, under the route panel: the button that calls out one of the NPC groups nearby (it hides again once the player is 10 m away).</summary>
 public static class NpcGroupButton
 {
-    public static readonly IReadOnlyList<HudKeyLine> KeyLines = [new("9", "call the townsfolk out (near a gathering place)")];
+    public static readonly IReadOnlyList<HudKeyLine> KeyLines = [new("9", "panggil warga (dekat tempat berkumpul)")];
 
     public static SceneObject Build(HudKit kit, SceneObject panel)
     {
