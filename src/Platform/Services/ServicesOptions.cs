@@ -37,4 +37,10 @@ public sealed class ServicesOptions
     public long AnalyticsMaxFileBytes { get; init; } = 2 * 1024 * 1024;
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Null: the desktop's folders of the user running the game.</summary>
+    public UserFolders? UserFolders { get; init; }
+
+    /// <summary>Null: the loader's default caps.</summary>
+    public UrlLoaderOptions? UrlLoader { get; init; }
 }

@@ -22,5 +22,17 @@ public static class ServicesSetup
         runtime.Services.Register<IAdvertising>(advertising);
         runtime.AddSystem(advertising);
         runtime.AddSystem(analytics);
+        RegisterMedia(runtime, options, application);
+    }
+
+    /// <summary>The loader, picture store, sharing and, with an interface, the file browser.</summary>
+    private static void RegisterMedia(Runtime runtime, ServicesOptions options, ApplicationService application)
+    {
+        var folders = options.UserFolders ?? UserFolders.ForThisUser();
+        runtime.Services.Register(folders);
+        runtime.Services.Register<IUrlLoader>(new UrlLoader(options.UrlLoader));
+        runtime.Services.Register<IPictureStore>(new PictureFolders(folders.Pictures, options.DataFolder));
+        runtime.Services.Register<IShareService>(new DesktopShare(runtime.Log, options.ProcessStarter, application.Opener, folders.Pictures));
+        if (runtime.Services.Get<UiSystem>() is { } ui) runtime.Services.Register<IFileBrowser>(new InGameFileBrowser(runtime, ui, folders));
     }
 }

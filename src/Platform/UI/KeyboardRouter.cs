@@ -59,9 +59,11 @@ internal sealed class KeyboardRouter
     private void Shortcuts(InputSnapshot input, bool allowPresses)
     {
         var selectables = _ui.SnapshotSelectables();
+        var modal = _ui.Modal.IsAlive() && _ui.Modal!.ActiveInHierarchy ? _ui.Modal.Transform : null;
         for (int i = 0; i < selectables.Count; i++)
         {
             if (selectables[i] is not Button b || b.ShortcutKey == Key.None) continue;
+            if (modal != null && b.Transform != modal && !b.Transform.IsChildOf(modal) && !b.KeyHeld) continue;
             int k = (int)b.ShortcutKey;
             if (k >= input.KeysDown.Length) continue;
             bool down = input.KeysDown[k];
