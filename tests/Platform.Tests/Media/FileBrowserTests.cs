@@ -17,14 +17,13 @@ public class FileBrowserTests
         settings.SetDefaultFilter(".mp3");
         settings.SetExcludedExtensions(".zip");
 
-        string Names(FileFilter filter, bool folders) =>
-            string.Join(",", FolderListing.List(temp.Path, settings, filter, folders, out _).Select(e => e.Name));
+        string Names(FileFilter filter) =>
+            string.Join(",", FolderListing.List(temp.Path, settings, filter, out _).Select(e => e.Name));
 
         Assert.Equal(1, settings.DefaultFilter);
-        Assert.Equal("album,Zed,a.mp3,b.MP3", Names(settings.Filters[1], false));
-        Assert.Equal("album,Zed,a.mp3,b.MP3,notes.txt", Names(FileBrowserSettings.AllFiles, false));
-        Assert.Equal("album,Zed", Names(settings.Filters[1], true));
-        Assert.Empty(FolderListing.List(temp.File("missing"), settings, FileBrowserSettings.AllFiles, false, out var problem));
+        Assert.Equal("album,Zed,a.mp3,b.MP3", Names(settings.Filters[1]));
+        Assert.Equal("album,Zed,a.mp3,b.MP3,notes.txt", Names(FileBrowserSettings.AllFiles));
+        Assert.Empty(FolderListing.List(temp.File("missing"), settings, FileBrowserSettings.AllFiles, out var problem));
         Assert.NotNull(problem);
     }
 

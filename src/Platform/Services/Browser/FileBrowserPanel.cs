@@ -102,7 +102,7 @@ public sealed class FileBrowserPanel : Behaviour
     {
         Folder = Path.GetFullPath(folder);
         _entries.Clear();
-        _entries.AddRange(FolderListing.List(Folder, _settings, Filter, _folders, out var problem));
+        _entries.AddRange(FolderListing.List(Folder, _settings, Filter, out var problem));
         Selected = _entries.Count > 0 ? 0 : -1;
         FirstShown = 0;
         if (_notice != null) _notice.Text = problem != null ? _texts.Unreadable : _entries.Count == 0 ? _texts.Empty : "";

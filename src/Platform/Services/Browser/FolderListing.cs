@@ -9,7 +9,7 @@ public static class FolderListing
 {
     public const int MaxEntries = 5000;
 
-    public static List<FolderEntry> List(string folder, FileBrowserSettings settings, FileFilter filter, bool foldersOnly, out string? problem)
+    public static List<FolderEntry> List(string folder, FileBrowserSettings settings, FileFilter filter, out string? problem)
     {
         problem = null;
         var folders = new List<FolderEntry>();
@@ -22,7 +22,7 @@ public static class FolderListing
                 if (item.Name.StartsWith('.')) continue;
                 bool isFolder = (item.Attributes & FileAttributes.Directory) != 0;
                 if (isFolder) folders.Add(new FolderEntry(item.Name, item.FullName, true));
-                else if (!foldersOnly && filter.Accepts(item.Name) && !settings.IsExcluded(item.Name)) files.Add(new FolderEntry(item.Name, item.FullName, false));
+                else if (filter.Accepts(item.Name) && !settings.IsExcluded(item.Name)) files.Add(new FolderEntry(item.Name, item.FullName, false));
                 if (folders.Count + files.Count >= MaxEntries) break;
             }
         }

@@ -7,6 +7,9 @@ public interface IFileBrowser
 
     bool IsOpen { get; }
 
-    /// <summary>Opens the picker at INITIALFOLDER (home when missing); PICKED gets a file's full path, or the folder's when FOLDERS.</summary>
+    /// <summary>
+    /// Opens the picker at INITIALFOLDER (home when missing); PICKED gets the full path of the file
+    /// chosen, or with FOLDERS of the folder shown (a file chosen there is passed as itself).
+    /// </summary>
     void Show(string title, Action<string> picked, Action? cancelled = null, bool folders = false, string? initialFolder = null);
 }
