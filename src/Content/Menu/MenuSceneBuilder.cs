@@ -34,7 +34,7 @@ public static class MenuSceneBuilder
         CityMapBuilder.Build(scene, look, menu, clips);
         BuildAbout(scene, look, menu);
         menu.CanvasGallery = Placeholder(scene, look, menu, "CanvasGallery", "GALERI", Icon.Picture, "Tangkapan layar perjalanan Anda tampil di sini.");
-        menu.CanvasMP3 = Placeholder(scene, look, menu, "CanvasMP3", "MUSIK", Icon.Music, "Putar lagu dari folder musik Anda di perjalanan.");
+        MusicCanvasBuilder.Build(scene, look, menu);
         menu.CanvasVideo = Placeholder(scene, look, menu, "CanvasVideo", "VIDEO", Icon.Video, "Tonton video dari folder Anda saat beristirahat.");
         BuildLoading(scene, look, menu);
         menu.CanvasHome!.GetComponent<HomeLock>()!.Replacing.AddRange([menu.CanvasGarage!, menu.Shop!]);

@@ -16,6 +16,7 @@ public sealed class RenderSystem : IRuntimeSystem
     private readonly IRenderBackend _backend;
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _ordered = new();
+    private readonly List<CaptureRequest> _encoding = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Behaviour> _hookTargets = new();
@@ -115,10 +116,24 @@ public sealed class RenderSystem : IRuntimeSystem
         Captures.TakePending(frame.Captures);
         _backend.DrawFrame(frame);
         foreach (var capture in frame.Captures)
-            if (!capture.IsDone) capture.Complete(false, "The backend took no picture.");
-        foreach (var capture in frame.Captures)
-            if (!capture.Succeeded) _runtime.Log.Error($"Screen capture to '{capture.Path}' failed: {capture.Error}");
+        {
+            if (!capture.IsDone && !capture.Taken) capture.Complete(false, "The backend took no picture.");
+            _encoding.Add(capture);
+        }
+        ReportFinishedCaptures();
         if (frame.Overlay != null && frame.Overlay == _ownOverlay) _ownOverlay.Clear();
+    }
+
+    /// <summary>Logs each capture that failed once it is done; encoding may finish frames later.</summary>
+    private void ReportFinishedCaptures()
+    {
+        for (int i = _encoding.Count - 1; i >= 0; i--)
+        {
+            var capture = _encoding[i];
+            if (!capture.IsDone) continue;
+            _encoding.RemoveAt(i);
+            if (!capture.Succeeded) _runtime.Log.Error($"Screen capture to '{capture.Path}' failed: {capture.Error}");
+        }
     }
 
     internal void Add(Camera camera)

@@ -23,8 +23,10 @@ internal sealed class KeyboardRouter
     public void Route(InputSnapshot input)
     {
         if (input.DroppedFiles.Count > 0 && _ui.FocusedField == null) FocusFieldUnderMouse(input);
-        if (_ui.FocusedField != null) TypeIntoFocusedField(input);
-        Shortcuts(input, allowPresses: _ui.FocusedField == null);
+        // A key that ends typing (Enter submitting a field) must not also press a button.
+        bool typing = _ui.FocusedField != null;
+        if (typing) TypeIntoFocusedField(input);
+        Shortcuts(input, allowPresses: !typing && _ui.FocusedField == null);
         Array.Copy(input.KeysDown, _keysBefore, Math.Min(_keysBefore.Length, input.KeysDown.Length));
     }
 

@@ -15,7 +15,7 @@ namespace LintasJawa.Platform.Services;
 /// </summary>
 public sealed class FileBrowserPanel : Behaviour
 {
-    public const int Rows = 7;
+    public const int Rows = 6;
     private const float RowHeight = 64f, RowGap = 6f;
 
     private readonly List<FolderEntry> _entries = [];
@@ -213,7 +213,7 @@ public sealed class FileBrowserPanel : Behaviour
             _rows[i].Owner.SetActive(shown);
             if (!shown) continue;
             var entry = _entries[index];
-            _rowLabels[i].Text = (entry.IsFolder ? "[ ] " : "") + LabelText.Bounded(entry.Name, 72);
+            _rowLabels[i].Text = LabelText.Bounded(entry.Name, 72) + (entry.IsFolder ? "/" : "");
             _rowLabels[i].Color = index == Selected ? new Color(0.98f, 0.62f, 0.12f) : Color.White;
         }
     }

@@ -5,6 +5,8 @@ public interface IFileBrowser
 {
     FileBrowserSettings Settings { get; }
 
+    FileBrowserTexts Texts { get; set; }
+
     bool IsOpen { get; }
 
     /// <summary>
