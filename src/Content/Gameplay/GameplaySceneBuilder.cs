@@ -67,12 +67,13 @@ public sealed class GameplaySceneBuilder
         keys.gameManager = gm;
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines]);
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. CaptureBuilder.KeyLines]);
 
         var hud = ui.Canvas("HUD").Owner;
         ControlsBuilder.Build(kit, hud, minimap);
         TopMenuBuilder.Build(kit, hud, rig, keys);
         MapPanelBuilder.Build(kit, hud, gps, around);
+        CaptureBuilder.Build(kit, hud, scene);
         rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
 
         scene.Add(hud);

@@ -33,7 +33,7 @@ public static class MenuSceneBuilder
         BuildSettings(scene, look, menu);
         CityMapBuilder.Build(scene, look, menu, clips);
         BuildAbout(scene, look, menu);
-        menu.CanvasGallery = Placeholder(scene, look, menu, "CanvasGallery", "GALERI", Icon.Picture, "Tangkapan layar perjalanan Anda tampil di sini.");
+        GalleryCanvasBuilder.Build(scene, look, menu);
         MusicCanvasBuilder.Build(scene, look, menu);
         menu.CanvasVideo = Placeholder(scene, look, menu, "CanvasVideo", "VIDEO", Icon.Video, "Tonton video dari folder Anda saat beristirahat.");
         BuildLoading(scene, look, menu);

@@ -1,3 +1,4 @@
+using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.UI;
 
@@ -34,5 +35,11 @@ public static class ServicesSetup
         runtime.Services.Register<IPictureStore>(new PictureFolders(folders.Pictures, options.DataFolder));
         runtime.Services.Register<IShareService>(new DesktopShare(runtime.Log, options.ProcessStarter, application.Opener, folders.Pictures));
         if (runtime.Services.Get<UiSystem>() is { } ui) runtime.Services.Register<IFileBrowser>(new InGameFileBrowser(runtime, ui, folders));
+        if (runtime.Services.Get<ScreenCapture>() is { } capture)
+        {
+            var gallery = new DesktopScreenshotGallery(capture, runtime.Log, options.DataFolder, folders.Pictures, options.Clock);
+            runtime.Services.Register<IScreenshotGallery>(gallery);
+            runtime.AddSystem(gallery);
+        }
     }
 }
