@@ -32,6 +32,7 @@ public static class ServicesSetup
         var folders = options.UserFolders ?? UserFolders.ForThisUser();
         runtime.Services.Register(folders);
         runtime.Services.Register<IUrlLoader>(new UrlLoader(options.UrlLoader));
+        runtime.Services.Register(new VideoSupport(FfmpegTools.Find(options.FfmpegFolder)));
         runtime.Services.Register<IPictureStore>(new PictureFolders(folders.Pictures, options.DataFolder));
         runtime.Services.Register<IShareService>(new DesktopShare(runtime.Log, options.ProcessStarter, application.Opener, folders.Pictures));
         if (runtime.Services.Get<UiSystem>() is { } ui) runtime.Services.Register<IFileBrowser>(new InGameFileBrowser(runtime, ui, folders));
