@@ -17,6 +17,7 @@ public sealed class RenderSystem : IRuntimeSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _ordered = new();
     private readonly List<CaptureRequest> _encoding = new();
+    private readonly List<WorldText> _texts = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Behaviour> _hookTargets = new();
@@ -113,6 +114,7 @@ public sealed class RenderSystem : IRuntimeSystem
 
         foreach (var r in _renderers) r.IsVisible = r.VisibleStamp == _stamp;
 
+        DrawWorldTexts(frame.Overlay);
         Captures.TakePending(frame.Captures);
         _backend.DrawFrame(frame);
         foreach (var capture in frame.Captures)
@@ -123,6 +125,18 @@ public sealed class RenderSystem : IRuntimeSystem
         ReportFinishedCaptures();
         if (frame.Overlay != null && frame.Overlay == _ownOverlay) _ownOverlay.Clear();
     }
+
+    /// <summary>World texts over the picture, as the camera the player looks through sees them.</summary>
+    private void DrawWorldTexts(Draw2DList? overlay)
+    {
+        if (overlay == null || _texts.Count == 0 || MainCamera is not { } camera) return;
+        foreach (var text in _texts)
+            if (text.TryCommand(camera, out var command)) overlay.Add(command);
+    }
+
+    internal void Add(WorldText text) => _texts.Add(text);
+
+    internal void Remove(WorldText text) => _texts.Remove(text);
 
     /// <summary>Logs each capture that failed once it is done; encoding may finish frames later.</summary>
     private void ReportFinishedCaptures()
