@@ -79,6 +79,7 @@ public sealed class GameplaySceneBuilder
         scene.Add(hud);
         scene.Add(dialogs);
         LoadingBuilder.Build(kit, scene);
+        ButtonEffects.AddToEvery(scene);
     }
 
     // Shown with the mirror while the seat view is on: tells the player which view this is.
@@ -106,6 +107,7 @@ public sealed class GameplaySceneBuilder
     {
         var holder = scene.CreateObject("Kota");
         var cities = WorldContent.CreateCityPlacements(scene, holder.Transform);
+        CityNames.AddTo(cities.Values);
         gm.Jakarta = cities[Kota.Jakarta].Owner;
         gm.Bandung = cities[Kota.Bandung].Owner;
         gm.Semarang = cities[Kota.Semarang].Owner;

@@ -20,7 +20,7 @@ public static class LiveryPanelBuilder
         var web = panel.AddComponent<WebView>();
         web.Menu = menu;
         look.Button(panel, "Browse", "CARI", TopRight, new Vector2(-16, -10), new Vector2(160, 56), web.BrowseWeb, Icon.Picture, Key.L);
-        var field = look.Ui.InputField(panel, "Address", "Tempel alamat gambar (Ctrl+V) atau jatuhkan file", TopLeft, new Vector2(20, -72), new Vector2(520, 56));
+        var field = look.Ui.InputField(panel, "Address", "Tempel alamat gambar (Ctrl+V) atau jatuhkan", TopLeft, new Vector2(20, -72), new Vector2(520, 56));
         field.Submitted += web.CurrentViewUrl;
         web.inputcurrent = look.Label(panel, "Current", "", TopLeft, new Vector2(20, -40), new Vector2(340, 24), look.Theme.SmallSize - 4, TextAlign.MiddleLeft,
             look.Theme.TextMuted);

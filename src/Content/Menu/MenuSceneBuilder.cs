@@ -38,6 +38,7 @@ public static class MenuSceneBuilder
         VideoCanvasBuilder.Build(scene, look, menu);
         BuildLoading(scene, look, menu);
         menu.CanvasHome!.GetComponent<HomeLock>()!.Replacing.AddRange([menu.CanvasGarage!, menu.Shop!]);
+        ButtonEffects.AddToEvery(scene);
         return menu;
     }
 

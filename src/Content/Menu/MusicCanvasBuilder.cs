@@ -69,6 +69,8 @@ public static class MusicCanvasBuilder
             image.RaycastTarget = false;
             bars.Bars[i] = bar;
         }
+        var caption = look.Label(area, "Playing", "SEDANG DIPUTAR", TopRight, Vector2.Zero, new Vector2(300, 30), look.Theme.SmallSize, TextAlign.MiddleRight, Highlight);
+        area.AddComponent<Blinking>().flashing_Label = caption.Owner;
         area.SetActive(false);
         return area;
     }

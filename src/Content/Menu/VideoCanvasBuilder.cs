@@ -39,10 +39,11 @@ public static class VideoCanvasBuilder
         video.FileName = panel.FileName;
         video.FilePath = panel.FilePath;
         video.FileDir = panel.FileDir;
-        var playing = look.Label(panel.Sheet, "Playing", "SEDANG DIPUTAR", TopLeft, new Vector2(540, -180), new Vector2(520, 30), look.Theme.SmallSize,
-            TextAlign.MiddleLeft, Highlight);
-        video.spectrumView = playing.Owner;
-        playing.Owner.SetActive(false);
+        var playing = look.Ui.Group(panel.Sheet, "Playing").Place(TopLeft, new Vector2(540, -180), new Vector2(520, 30)).Owner;
+        var caption = look.Label(playing, "Text", "SEDANG DIPUTAR", Left, Vector2.Zero, new Vector2(520, 30), look.Theme.SmallSize, TextAlign.MiddleLeft, Highlight);
+        playing.AddComponent<Blinker>().flashing_Label = caption.Owner;
+        video.spectrumView = playing;
+        playing.SetActive(false);
         var notice = holder.AddComponent<VideoNotice>();
         notice.Player = player;
         notice.Label = look.Label(panel.Sheet, "Notice", "", TopLeft, new Vector2(540, -220), new Vector2(520, 120), look.Theme.SmallSize, TextAlign.UpperLeft,
