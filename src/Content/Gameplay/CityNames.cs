@@ -14,10 +14,10 @@ public static class CityNames
         {
             var sign = new SceneObject("Nama");
             sign.Transform.SetParent(city, false);
-            sign.Transform.LocalPosition = new Vector3(0f, 7f, 0f);
+            sign.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
             var text = sign.AddComponent<WorldText>();
-            text.FontSize = 40f;
-            text.ReferenceDistance = 25f;
+            text.FontSize = 36f;
+            text.ReferenceDistance = 20f;
             text.MaxDistance = 400f;
             text.Color = new Color(1f, 0.86f, 0.35f);
             sign.AddComponent<tulisan>();

@@ -48,7 +48,7 @@ public sealed class WorldText : Component
         if (Text.Length == 0) return false;
         var at = camera.WorldToScreenPoint(Transform.TransformPoint(Offset));
         if (at.Z <= camera.NearClipPlane || at.Z > MaxDistance) return false;
-        float size = System.Math.Clamp(FontSize * ReferenceDistance / at.Z, 6f, FontSize * 3f);
+        float size = System.Math.Clamp(FontSize * ReferenceDistance / at.Z, 6f, FontSize * 1.5f);
         float width = size * (Text.Length + 2), height = size * 1.6f;
         command = new Draw2DCommand
         {
