@@ -53,7 +53,7 @@ public sealed class MediaWindowTests
             double pitch = TestSink.ZeroCrossingFrequency(sound, 0);
             _output.WriteLine($"RMS {TestSink.Rms(sound, 0):F0}, {pitch:F0} Hz");
             Assert.InRange(pitch, 418, 462);
-            game.Grab("music-playing.png");
+            game.Grab("music-playing");
         }
         finally
         {
@@ -73,9 +73,9 @@ public sealed class MediaWindowTests
             ChooseFolder(game, "F4", videos);
             game.Tap("Right");
             // The picture sits at the sheet's top left: 130..610 x 144..414 in the window.
-            var first = game.Grab("video-1.png", p => p.Share(140, 150, 600, 400, c => c.R > 200 && c.G < 60 && c.B < 60) > 0.05);
+            var first = game.Grab("video-1", p => p.Share(140, 150, 600, 400, c => c.R > 200 && c.G < 60 && c.B < 60) > 0.05);
             Thread.Sleep(1500);
-            var later = game.Grab("video-2.png");
+            var later = game.Grab("video-2");
             Assert.True(first.Share(140, 150, 600, 400, c => c.R > 200 && c.G < 60 && c.B < 60) > 0.05, "no test picture in the panel");
             Assert.True(first.ShareDiffering(later, 140, 150, 600, 400, 40) > 0.01, "the picture did not change");
         }
@@ -115,7 +115,7 @@ public sealed class MediaWindowTests
                 Thread.Sleep(1000);
                 game.Tap("F2");
                 // The road capture fills the preview frame (92..612 x 180..473); empty it is the dark field colour.
-                var gallery = game.Grab("gallery.png", p => p.Mean(100, 190, 600, 460).R > 60);
+                var gallery = game.Grab("gallery", p => p.Mean(100, 190, 600, 460).R > 60);
                 Assert.True(gallery.Mean(100, 190, 600, 460).R > 60, "the preview shows no capture");
             }
             finally
@@ -145,7 +145,7 @@ public sealed class MediaWindowTests
                 game.Click(LiveryFieldX, LiveryFieldY);
                 game.Type(picture);
                 game.Tap("Return");
-                var garage = game.Grab("livery-garage.png", p => p.Share(600, 300, 1150, 560, Magenta) > 0.05);
+                var garage = game.Grab("livery-garage", p => p.Share(600, 300, 1150, 560, Magenta) > 0.05);
                 Assert.True(garage.Share(600, 300, 1150, 560, Magenta) > 0.05, "the stand shows no custom livery");
             }
             finally
@@ -159,7 +159,7 @@ public sealed class MediaWindowTests
         using var road = GameSession.Start("Play", dataFolder: data, extraArgs: "--no-ads");
         try
         {
-            var driven = road.Grab("livery-road.png", p => p.Share(500, 330, 780, 600, Magenta) > 0.05);
+            var driven = road.Grab("livery-road", p => p.Share(500, 330, 780, 600, Magenta) > 0.05);
             Assert.True(driven.Share(500, 330, 780, 600, Magenta) > 0.05, "the driven vehicle shows no custom livery");
         }
         finally
