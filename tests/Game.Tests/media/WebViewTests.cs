@@ -166,5 +166,10 @@ public sealed class WebViewTests : IDisposable
         public int GraphicsQualityLevel { get; set; }
         public string StorePageAddress => "";
         public bool OpenAddress(string? address) => false;
+#pragma warning disable CS0067 // nothing is opened here, so nothing is refused
+        public event Action<AddressRefusal>? AddressNotOpened;
+#pragma warning restore CS0067
+        public bool QuitRequested => false;
+        public void Quit() { }
     }
 }
