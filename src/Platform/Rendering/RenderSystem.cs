@@ -18,6 +18,7 @@ public sealed class RenderSystem : IRuntimeSystem
     private readonly List<Camera> _ordered = new();
     private readonly List<CaptureRequest> _encoding = new();
     private readonly List<WorldText> _texts = new();
+    private Draw2DCommand[] _textCommands = [];
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Behaviour> _hookTargets = new();
@@ -126,12 +127,16 @@ public sealed class RenderSystem : IRuntimeSystem
         if (frame.Overlay != null && frame.Overlay == _ownOverlay) _ownOverlay.Clear();
     }
 
-    /// <summary>World texts over the picture, as the camera the player looks through sees them.</summary>
+    /// <summary>World texts over the picture and under the interface, as the camera the player looks through sees them.</summary>
     private void DrawWorldTexts(Draw2DList? overlay)
     {
         if (overlay == null || _texts.Count == 0 || MainCamera is not { } camera) return;
+        if (_textCommands.Length < _texts.Count) _textCommands = new Draw2DCommand[_texts.Count * 2];
+        int n = 0;
         foreach (var text in _texts)
-            if (text.TryCommand(camera, out var command)) overlay.Add(command);
+            if (text.TryCommand(camera, out var command)) _textCommands[n++] = command;
+        overlay.Prepend(_textCommands.AsSpan(0, n));
+        Array.Clear(_textCommands, 0, n);
     }
 
     internal void Add(WorldText text) => _texts.Add(text);

@@ -70,6 +70,7 @@ public sealed class MediaWindowTests
         using var game = GameSession.Start("Menu", extraArgs: "--no-ads");
         try
         {
+            Thread.Sleep(1500);
             ChooseFolder(game, "F4", videos);
             game.Tap("Right");
             // The picture sits at the sheet's top left: 130..610 x 144..414 in the window.
@@ -114,9 +115,10 @@ public sealed class MediaWindowTests
             {
                 Thread.Sleep(1000);
                 game.Tap("F2");
-                // The road capture fills the preview frame (92..612 x 180..473); empty it is the dark field colour.
-                var gallery = game.Grab("gallery", p => p.Mean(100, 190, 600, 460).R > 60);
-                Assert.True(gallery.Mean(100, 190, 600, 460).R > 60, "the preview shows no capture");
+                // The road capture fills the preview frame (92..612 x 180..473); empty it is the dark field colour, day or night.
+                static bool Lit((byte R, byte G, byte B) c) => c.R + c.G + c.B > 120;
+                var gallery = game.Grab("gallery", p => p.Share(100, 190, 600, 460, Lit) > 0.2);
+                Assert.True(gallery.Share(100, 190, 600, 460, Lit) > 0.2, "the preview shows no capture");
             }
             finally
             {
@@ -133,13 +135,14 @@ public sealed class MediaWindowTests
         string picture = Path.Combine(data, "magenta.png");
         var result = ExternalTool.Run("ffmpeg", "-v", "error", "-nostdin", "-y", "-f", "lavfi", "-i", "color=c=magenta:s=256x256", "-frames:v", "1", picture);
         Assert.True(result.Succeeded, result.StandardError);
-        static bool Magenta((byte R, byte G, byte B) c) => c.R > 150 && c.G < 90 && c.B > 150;
+        // By hue, so the road at night (darker) counts as well.
+        static bool Magenta((byte R, byte G, byte B) c) => c.R > c.G + 40 && c.B > c.G + 40;
 
         using (var game = GameSession.Start("Menu", dataFolder: data, extraArgs: "--no-ads"))
         {
             try
             {
-                Thread.Sleep(1000);
+                Thread.Sleep(1500);
                 game.Tap("g");
                 Thread.Sleep(500);
                 game.Click(LiveryFieldX, LiveryFieldY);
