@@ -14,7 +14,7 @@ public static class CityNames
         {
             var sign = new SceneObject("Nama");
             sign.Transform.SetParent(city, false);
-            sign.Transform.LocalPosition = new Vector3(0f, 5.5f, 0f);
+            sign.Transform.LocalPosition = new Vector3(0f, 4.5f, 0f);
             var text = sign.AddComponent<WorldText>();
             text.FontSize = 36f;
             text.ReferenceDistance = 20f;
