@@ -77,7 +77,8 @@ public sealed class GameplaySceneBuilder
         keys.gameManager = gm;
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. CaptureBuilder.KeyLines]);
+        dialogs.AddComponent(new VehicleKeys { gameManager = gm });
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, RecoveryButtonBuilder.KeyLine, .. CaptureBuilder.KeyLines]);
 
         var hudCanvas = ui.Canvas("HUD");
         hudCanvas.FitReference = true;
@@ -89,6 +90,7 @@ public sealed class GameplaySceneBuilder
         TopMenuBuilder.Build(kit, hud, rig, keys);
         var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around);
         TeleportButtonsBuilder.Build(kit, mapPanel, hud);
+        RecoveryButtonBuilder.Build(kit, hud);
         CaptureBuilder.Build(kit, hud, scene);
         rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
         HudKit.FloorTextSizes(hud);

@@ -36,7 +36,7 @@ public static class CaptureBuilder
         title.Color = kit.Theme.Accent;
 
         var buttons = kit.Group(hud, "Capture");
-        var picture = HudKit.Place(kit.Ui.Group(buttons, "Preview").Owner.AddComponent<Image>(), new Vector2(1f, 1f), new Vector2(-300f, -HudKit.SecondRow - 76f),
+        var picture = HudKit.Place(kit.Ui.Group(buttons, "Preview").Owner.AddComponent<Image>(), new Vector2(1f, 1f), new Vector2(-292f, -HudKit.SecondRow - 76f),
             new Vector2(272f, 153f));
         picture.Color = Color.Clear;
         picture.RaycastTarget = false;
@@ -49,12 +49,12 @@ public static class CaptureBuilder
         shot.template = template;
         shot.screenshot = picture;
         shot.texture = Texture.Solid("Screenshot", Color.White, 1);
-        var button = kit.Ui.IconButton(buttons, "ButtonCapture", Icon.Picture, new Vector2(1f, 1f), new Vector2(-300f, -HudKit.SecondRow), 64f, GalleryKey);
+        var button = kit.Ui.IconButton(buttons, "ButtonCapture", Icon.Picture, new Vector2(1f, 1f), new Vector2(-292f, -HudKit.SecondRow), 64f, GalleryKey);
         button.Clicked += shot.OnSaveScreenshotPress;
 
         var quick = buttons.AddComponent<TakeScreenshot>();
         quick.blink = new Template("Blink", () => Flash(kit));
-        kit.Ui.Button(buttons, "ButtonQuickCapture", "PNG", new Vector2(1f, 1f), new Vector2(-376f, -HudKit.SecondRow), new Vector2(64f, 64f), shortcut: QuickKey).Clicked += quick.TakeAShot;
+        kit.Ui.Button(buttons, "ButtonQuickCapture", "PNG", new Vector2(1f, 1f), new Vector2(-360f, -HudKit.SecondRow), new Vector2(64f, 64f), shortcut: QuickKey).Clicked += quick.TakeAShot;
         scene.Add(marks);
     }
 
