@@ -65,6 +65,8 @@ public sealed class GameHost
             log.Info($"Running scene '{scene}' on the {backend.Name} backend.");
 
             capture = Loop(runtime, backend);
+            // The picture is encoded off the main thread: wait for the file before reporting it.
+            if (capture != null && !SpinWait.SpinUntil(() => capture.IsDone, TimeSpan.FromSeconds(30))) capture.Complete(false, "encoding took too long");
             if (_stopReason != null) log.Info($"Stopping on {_stopReason}.");
         }
         finally

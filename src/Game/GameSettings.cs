@@ -52,9 +52,22 @@ public static class GameSettings
     /// <summary>Livery template panel: 0 none, 1 to 3 the first to third.</summary>
     public static IntSetting Template { get; } = new("Template", 0, [0, 1, 2, 3]);
 
+    /// <summary>The music player's folder, as its folder label shows it.</summary>
+    public static TextSetting FolderMP3 { get; } = new("FolderMP3", "", []);
+
+    /// <summary>Full path of the last song that started playing.</summary>
+    public static TextSetting LastMP3 { get; } = new("LastMP3", "", []);
+
+    public static TextSetting FolderVideo { get; } = new("FolderVideo", "", []);
+
+    public static TextSetting LastVideo { get; } = new("LastVideo", "", []);
+
+    /// <summary>Full path of the last capture saved to the gallery (or the saver's status word).</summary>
+    public static TextSetting Gallery { get; } = new("Gallery", "", []);
+
     /// <summary>The keys that do not depend on a vehicle.</summary>
     public static IReadOnlyList<ISetting> All { get; } =
-        [Currency, KotaAsal, KotaTujuan, CarID, FirstRun, Setir, Graphic, Traffic, daynight, hora, minuto, Template];
+        [Currency, KotaAsal, KotaTujuan, CarID, FirstRun, Setir, Graphic, Traffic, daynight, hora, minuto, Template, FolderMP3, LastMP3, FolderVideo, LastVideo, Gallery];
 
     /// <summary>Whether VEHICLE is owned: <see cref="Owned"/> means yes, anything else no.</summary>
     public static IntSetting Car(int vehicle) => new("Car" + vehicle.ToString(CultureInfo.InvariantCulture), 0, []);

@@ -39,12 +39,20 @@ internal static class RaylibInput
             if (c <= char.MaxValue) s.TypedCharacters.Add((char)c);
 
         if (IsFileDropped()) ReadDroppedFiles(s);
+        s.PastedText = PastePressed() ? GetClipboardText_() : null;
 
         s.WindowWidth = GetScreenWidth();
         s.WindowHeight = GetScreenHeight();
         s.WindowFocused = IsWindowFocused();
         s.WindowMinimized = IsWindowMinimized();
         s.QuitRequested = WindowShouldClose();
+    }
+
+    private static bool PastePressed()
+    {
+        bool control = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
+        bool shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
+        return (control && IsKeyPressed(KeyboardKey.V)) || (shift && IsKeyPressed(KeyboardKey.Insert));
     }
 
     private static void PollGamepad(InputSnapshot s)

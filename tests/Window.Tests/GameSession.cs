@@ -57,6 +57,10 @@ public sealed class GameSession : IDisposable
     /// --no-audio; SINK, when given, is where its sound goes whatever the default device is.
     /// </summary>
     public static GameSession Start(string scene, int width = 1280, int height = 720, bool sound = false, string? sink = null,
+        string? dataFolder = null, params string[] extraArgs) => Start(scene, null, width, height, sound, sink, dataFolder, extraArgs);
+
+    /// <summary>The same with HOME set to HOMEFOLDER, so the user's folders (Pictures) are a test's own; it is silent then.</summary>
+    public static GameSession Start(string scene, string? homeFolder, int width = 1280, int height = 720, bool sound = false, string? sink = null,
         string? dataFolder = null, params string[] extraArgs)
     {
         var args = new List<string>
@@ -68,6 +72,8 @@ public sealed class GameSession : IDisposable
         args.AddRange(extraArgs);
         var start = ExternalTool.StartInfo("dotnet", args);
         if (sink != null) start.Environment["PULSE_SINK"] = sink;
+        // The sound server is found through the real home: a session with its own home plays no sound.
+        if (homeFolder != null) start.Environment["HOME"] = homeFolder;
         var session = new GameSession(Process.Start(start)!);
         try
         {
@@ -146,6 +152,9 @@ public sealed class GameSession : IDisposable
     }
 
     public void KeyDown(string key) => Xdo("keydown", key);
+
+    /// <summary>Types TEXT into the window that has the keyboard, a character at a time.</summary>
+    public void Type(string text) => Xdo("type", "--delay", "40", text);
 
     public void KeyUp(string key) => Xdo("keyup", key);
 

@@ -81,7 +81,7 @@ public sealed class GameplaySceneBuilder
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
         dialogs.AddComponent(new VehicleKeys { gameManager = gm });
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, RecoveryButtonBuilder.KeyLine, .. NpcGroupButton.KeyLines]);
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, RecoveryButtonBuilder.KeyLine, .. NpcGroupButton.KeyLines, .. CaptureBuilder.KeyLines]);
 
         var hudCanvas = ui.Canvas("HUD");
         hudCanvas.FitReference = true;
@@ -95,6 +95,7 @@ public sealed class GameplaySceneBuilder
         var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around);
         TeleportButtonsBuilder.Build(kit, mapPanel, hud);
         RecoveryButtonBuilder.Build(kit, hud);
+        CaptureBuilder.Build(kit, hud, scene);
         rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
         HudKit.FloorTextSizes(hud);
         HudKit.FloorTextSizes(dialogs);
@@ -102,6 +103,7 @@ public sealed class GameplaySceneBuilder
         scene.Add(hud);
         scene.Add(dialogs);
         LoadingBuilder.Build(kit, scene);
+        ButtonEffects.AddToEvery(scene);
     }
 
     // Shown with the mirror while the seat view is on: tells the player which view this is.
@@ -129,6 +131,7 @@ public sealed class GameplaySceneBuilder
     {
         var holder = scene.CreateObject("Kota");
         var cities = WorldContent.CreateCityPlacements(scene, holder.Transform);
+        CityNames.AddTo(cities.Values);
         gm.Jakarta = cities[Kota.Jakarta].Owner;
         gm.Bandung = cities[Kota.Bandung].Owner;
         gm.Semarang = cities[Kota.Semarang].Owner;

@@ -98,6 +98,8 @@ public static class GarageBuilder
         look.Label(side, "Keys", "Kiri/Kanan ganti   Enter pilih   Esc kembali", Bottom, new Vector2(0, 14), new Vector2(400, 32),
             look.Theme.SmallSize - 2, color: look.Theme.TextMuted);
 
+        LiveryPanelBuilder.Build(look, menu, canvas);
+
         // Browse arrows flank the stand, clear of the info panel and the template strip.
         look.IconButton(canvas, "Prev", Icon.Previous, Left, new Vector2(470, -10), 84, menu.PrevCar, Key.Left);
         look.IconButton(canvas, "Next", Icon.Next, Right, new Vector2(-24, -10), 84, menu.NextCar, Key.Right);

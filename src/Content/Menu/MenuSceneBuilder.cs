@@ -34,12 +34,13 @@ public static class MenuSceneBuilder
         BuildSettings(scene, look, menu);
         CityMapBuilder.Build(scene, look, menu, clips);
         BuildAbout(scene, look, menu);
-        menu.CanvasGallery = Placeholder(scene, look, menu, "CanvasGallery", "GALERI", Icon.Picture, "Tangkapan layar perjalanan Anda tampil di sini.");
-        menu.CanvasMP3 = Placeholder(scene, look, menu, "CanvasMP3", "MUSIK", Icon.Music, "Putar lagu dari folder musik Anda di perjalanan.");
-        menu.CanvasVideo = Placeholder(scene, look, menu, "CanvasVideo", "VIDEO", Icon.Video, "Tonton video dari folder Anda saat beristirahat.");
+        GalleryCanvasBuilder.Build(scene, look, menu);
+        MusicCanvasBuilder.Build(scene, look, menu);
+        VideoCanvasBuilder.Build(scene, look, menu);
         BuildLoading(scene, look, menu);
         BuildNotice(scene, look);
         menu.CanvasHome!.GetComponent<HomeLock>()!.Replacing.AddRange([menu.CanvasGarage!, menu.Shop!]);
+        ButtonEffects.AddToEvery(scene);
         return menu;
     }
 
@@ -177,28 +178,6 @@ public static class MenuSceneBuilder
         menu.Publisher = look.Label(sheet, "Publisher", "", Top, new Vector2(160, -262), new Vector2(300, 36), look.Theme.BodySize);
         look.Button(sheet, "Rate", "NILAI GAME", BottomLeft, new Vector2(40, 36), new Vector2(320, 72), menu.TombolRate, Icon.Play, Key.Enter, Highlight);
         look.Button(sheet, "Social", "VIDEO KAMI", BottomRight, new Vector2(-40, 36), new Vector2(320, 72), menu.TombolInstagram, Icon.Video);
-    }
-
-    /// <summary>A screen still to come: its pictogram on a disc, a line on what it will do and a "coming soon" badge.</summary>
-    private static SceneObject Placeholder(Scene scene, MenuLook look, MenuManager menu, string name, string title, Icon icon, string text)
-    {
-        var canvas = look.Canvas(scene, name, 5, shown: false).Owner;
-        var sheet = look.Sheet(canvas, title, new Vector2(760, 440), menu.TombolHome);
-        var disc = look.Ui.Group(sheet, "Disc").Place(Top, new Vector2(0, -84), new Vector2(112, 112)).Owner.AddComponent<Image>();
-        disc.Sprite = look.Ui.Icons.Circle(128);
-        disc.Color = look.Theme.Button;
-        disc.RaycastTarget = false;
-        var picture = look.Ui.Group(disc.Owner, "Icon").Stretch(24, 24, 24, 24).Owner.AddComponent<Image>();
-        picture.Sprite = look.Ui.Icons.Sprite(icon);
-        picture.Color = Highlight;
-        picture.RaycastTarget = false;
-        look.Label(sheet, "Text", text, Top, new Vector2(0, -210), new Vector2(700, 40), look.Theme.BodySize);
-        var badge = look.Panel(sheet, "Soon", Top, new Vector2(0, -266), new Vector2(220, 44), Highlight);
-        badge.RaycastTarget = false;
-        look.Label(badge.Owner, "Text", "SEGERA HADIR", Centre, Vector2.Zero, new Vector2(220, 44), look.Theme.SmallSize, color: new Color(0.10f, 0.07f, 0.02f))
-            .Shadow = false;
-        look.Button(sheet, "Back", "KEMBALI", Bottom, new Vector2(0, 28), new Vector2(260, 64), menu.TombolHome, Icon.Back);
-        return canvas;
     }
 
     private static void BuildLoading(Scene scene, MenuLook look, MenuManager menu)

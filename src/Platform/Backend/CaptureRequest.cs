@@ -10,18 +10,29 @@ public sealed class CaptureRequest : IAwaitable
     /// <summary>Full path of the file written.</summary>
     public string Path { get; }
 
-    public bool IsDone { get; private set; }
+    private volatile bool _done;
+    private volatile bool _taken;
+
+    /// <summary>Set last, after the result: the encoding thread completes it, the main thread reads it.</summary>
+    public bool IsDone => _done;
 
     public bool Succeeded { get; private set; }
+
+    /// <summary>The backend has read the picture and is encoding it; the request completes later.</summary>
+    internal bool Taken
+    {
+        get => _taken;
+        set => _taken = value;
+    }
 
     /// <summary>Why the capture failed; none after success.</summary>
     public string? Error { get; private set; }
 
     public void Complete(bool succeeded, string? error = null)
     {
-        if (IsDone) return;
-        IsDone = true;
+        if (_done) return;
         Succeeded = succeeded;
         Error = succeeded ? null : error ?? "The capture failed.";
+        _done = true;
     }
 }

@@ -17,6 +17,16 @@ public sealed class Draw2DList
         Count = 0;
     }
 
+    /// <summary>Puts COMMANDS before everything already in the list, so they draw underneath it.</summary>
+    public void Prepend(ReadOnlySpan<Draw2DCommand> commands)
+    {
+        if (commands.Length == 0) return;
+        if (Count + commands.Length > _items.Length) Array.Resize(ref _items, System.Math.Max(_items.Length * 2, Count + commands.Length));
+        Array.Copy(_items, 0, _items, commands.Length, Count);
+        commands.CopyTo(_items);
+        Count += commands.Length;
+    }
+
     public void Add(in Draw2DCommand command)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

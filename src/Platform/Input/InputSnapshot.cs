@@ -47,8 +47,11 @@ public sealed class InputSnapshot
     public bool WindowMinimized;
     public bool QuitRequested;
 
-    /// <summary>Paths of files dropped on the window this frame.</summary>
+    /// <summary>Paths of files dropped on the window this frame (links dropped from a browser arrive as their addresses).</summary>
     public readonly List<string> DroppedFiles = new();
+
+    /// <summary>The clipboard's text when the paste keys were pressed this frame; none otherwise.</summary>
+    public string? PastedText;
 
     /// <summary>Makes this snapshot equal to OTHER, reusing its own storage.</summary>
     public void CopyFrom(InputSnapshot other)
@@ -76,12 +79,14 @@ public sealed class InputSnapshot
         QuitRequested = other.QuitRequested;
         DroppedFiles.Clear();
         DroppedFiles.AddRange(other.DroppedFiles);
+        PastedText = other.PastedText;
     }
 
     public void ClearFrameEvents()
     {
         TypedCharacters.Clear();
         DroppedFiles.Clear();
+        PastedText = null;
         MouseWheel = 0;
     }
 }

@@ -16,6 +16,9 @@ public sealed class RenderSystem : IRuntimeSystem
     private readonly IRenderBackend _backend;
     private readonly List<Camera> _cameras = new();
     private readonly List<Camera> _ordered = new();
+    private readonly List<CaptureRequest> _encoding = new();
+    private readonly List<WorldText> _texts = new();
+    private Draw2DCommand[] _textCommands = [];
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Behaviour> _hookTargets = new();
@@ -112,13 +115,44 @@ public sealed class RenderSystem : IRuntimeSystem
 
         foreach (var r in _renderers) r.IsVisible = r.VisibleStamp == _stamp;
 
+        DrawWorldTexts(frame.Overlay);
         Captures.TakePending(frame.Captures);
         _backend.DrawFrame(frame);
         foreach (var capture in frame.Captures)
-            if (!capture.IsDone) capture.Complete(false, "The backend took no picture.");
-        foreach (var capture in frame.Captures)
-            if (!capture.Succeeded) _runtime.Log.Error($"Screen capture to '{capture.Path}' failed: {capture.Error}");
+        {
+            if (!capture.IsDone && !capture.Taken) capture.Complete(false, "The backend took no picture.");
+            _encoding.Add(capture);
+        }
+        ReportFinishedCaptures();
         if (frame.Overlay != null && frame.Overlay == _ownOverlay) _ownOverlay.Clear();
+    }
+
+    /// <summary>World texts over the picture and under the interface, as the camera the player looks through sees them.</summary>
+    private void DrawWorldTexts(Draw2DList? overlay)
+    {
+        if (overlay == null || _texts.Count == 0 || MainCamera is not { } camera) return;
+        if (_textCommands.Length < _texts.Count) _textCommands = new Draw2DCommand[_texts.Count * 2];
+        int n = 0;
+        foreach (var text in _texts)
+            if (text.TryCommand(camera, out var command)) _textCommands[n++] = command;
+        overlay.Prepend(_textCommands.AsSpan(0, n));
+        Array.Clear(_textCommands, 0, n);
+    }
+
+    internal void Add(WorldText text) => _texts.Add(text);
+
+    internal void Remove(WorldText text) => _texts.Remove(text);
+
+    /// <summary>Logs each capture that failed once it is done; encoding may finish frames later.</summary>
+    private void ReportFinishedCaptures()
+    {
+        for (int i = _encoding.Count - 1; i >= 0; i--)
+        {
+            var capture = _encoding[i];
+            if (!capture.IsDone) continue;
+            _encoding.RemoveAt(i);
+            if (!capture.Succeeded) _runtime.Log.Error($"Screen capture to '{capture.Path}' failed: {capture.Error}");
+        }
     }
 
     internal void Add(Camera camera)

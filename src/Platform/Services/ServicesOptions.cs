@@ -37,4 +37,13 @@ public sealed class ServicesOptions
     public long AnalyticsMaxFileBytes { get; init; } = 2 * 1024 * 1024;
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Null: the desktop's folders of the user running the game.</summary>
+    public UserFolders? UserFolders { get; init; }
+
+    /// <summary>Where ffmpeg and ffprobe are; null: found on the PATH.</summary>
+    public string? FfmpegFolder { get; init; }
+
+    /// <summary>Null: the loader's default caps.</summary>
+    public UrlLoaderOptions? UrlLoader { get; init; }
 }

@@ -14,6 +14,7 @@ public sealed class InputField : Selectable
     private const float RepeatDelay = 0.45f;
     private const float RepeatInterval = 0.04f;
     private const float CaretPeriod = 1.06f;
+    private const int MaxPaste = 4096;
 
     private string _text = "";
     private string _beforeEdit = "";
@@ -78,6 +79,7 @@ public sealed class InputField : Selectable
             if (char.IsControl(c) || (CharacterLimit > 0 && _text.Length >= CharacterLimit)) continue;
             Change(_text + c);
         }
+        if (input.PastedText is { Length: > 0 } pasted) Change(Limit(_text + Pasteable(pasted)));
         if (Pressed(input, keysBefore, Key.Backspace))
         {
             Backspace();
@@ -152,6 +154,19 @@ public sealed class InputField : Selectable
         if (next == _text) return;
         _text = next;
         ValueChanged?.Invoke(_text);
+    }
+
+    /// <summary>The first line of pasted text without control characters: a field holds one line.</summary>
+    internal static string Pasteable(string text)
+    {
+        text = text.TrimStart();
+        int end = text.IndexOfAny(['\r', '\n']);
+        var line = end >= 0 ? text.AsSpan(0, end) : text.AsSpan();
+        if (line.Length > MaxPaste) line = line[..MaxPaste];
+        var kept = new System.Text.StringBuilder(line.Length);
+        foreach (char c in line)
+            if (!char.IsControl(c)) kept.Append(c);
+        return kept.ToString().Trim();
     }
 
     private string Limit(string s) => CharacterLimit > 0 && s.Length > CharacterLimit ? s.Substring(0, CharacterLimit) : s;

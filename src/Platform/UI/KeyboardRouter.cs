@@ -15,6 +15,7 @@ internal sealed class KeyboardRouter
     private readonly bool[] _keysBefore = new bool[Enum.GetValues<Key>().Length];
     private readonly int[] _keyOwner = new int[Enum.GetValues<Key>().Length];
     private readonly bool[] _keyClaimed = new bool[Enum.GetValues<Key>().Length];
+    private Transform? _modal;
 
     public KeyboardRouter(UiSystem ui, Logger log)
     {
@@ -25,8 +26,10 @@ internal sealed class KeyboardRouter
     public void Route(InputSnapshot input)
     {
         if (input.DroppedFiles.Count > 0 && _ui.FocusedField == null) FocusFieldUnderMouse(input);
-        if (_ui.FocusedField != null) TypeIntoFocusedField(input);
-        Shortcuts(input, allowPresses: _ui.FocusedField == null);
+        // A key that ends typing (Enter submitting a field) must not also press a button.
+        bool typing = _ui.FocusedField != null;
+        if (typing) TypeIntoFocusedField(input);
+        Shortcuts(input, allowPresses: !typing && _ui.FocusedField == null);
         Array.Copy(input.KeysDown, _keysBefore, Math.Min(_keysBefore.Length, input.KeysDown.Length));
     }
 
@@ -61,6 +64,7 @@ internal sealed class KeyboardRouter
     private void Shortcuts(InputSnapshot input, bool allowPresses)
     {
         var selectables = _ui.SnapshotSelectables();
+        _modal = _ui.Modal.IsAlive() && _ui.Modal!.ActiveInHierarchy ? _ui.Modal.Transform : null;
         // A key pressed goes to the buttons of the topmost canvas that has one for it, so closing
         // a panel with Escape does not also work the Escape button of the screen beneath.
         for (int i = 0; i < selectables.Count; i++)
@@ -88,8 +92,11 @@ internal sealed class KeyboardRouter
         b = (s as Button)!;
         key = b == null ? 0 : (int)b.ShortcutKey;
         return b != null && b.ShortcutKey != Key.None && key < input.KeysDown.Length && key < _keyOwner.Length && input.KeysDown[key] && !_keysBefore[key]
-            && allowPresses && !b.KeyHeld && b.IsInteractable && b.Owner.ActiveInHierarchy;
+            && allowPresses && !b.KeyHeld && b.IsInteractable && b.Owner.ActiveInHierarchy && InsideModal(b);
     }
+
+    /// <summary>While a dialog has the keyboard, only its own buttons take key presses.</summary>
+    private bool InsideModal(Button b) => _modal == null || b.Transform == _modal || b.Transform.IsChildOf(_modal);
 
     private static int SortOrderOf(Button b) => b.Owner.GetComponentInParent<Canvas>()?.SortOrder ?? int.MinValue;
 }

@@ -64,6 +64,9 @@ public sealed class UiSystem : IRuntimeSystem
 
     public InputField? FocusedField { get; private set; }
 
+    /// <summary>A dialog that takes the keyboard: while it is shown, only its own buttons answer their keys.</summary>
+    public SceneObject? Modal { get; set; }
+
     /// <summary>The topmost element under the mouse, if any.</summary>
     public SceneObject? HoveredObject => _pointers.Hovered;
 

@@ -21,6 +21,11 @@ public class GameSettingsTests
         { nameof(GameSettings.hora), "hora", SettingKind.Int, "0" },
         { nameof(GameSettings.minuto), "minuto", SettingKind.Int, "0" },
         { nameof(GameSettings.Template), "Template", SettingKind.Int, "0" },
+        { nameof(GameSettings.FolderMP3), "FolderMP3", SettingKind.Text, "" },
+        { nameof(GameSettings.LastMP3), "LastMP3", SettingKind.Text, "" },
+        { nameof(GameSettings.FolderVideo), "FolderVideo", SettingKind.Text, "" },
+        { nameof(GameSettings.LastVideo), "LastVideo", SettingKind.Text, "" },
+        { nameof(GameSettings.Gallery), "Gallery", SettingKind.Text, "" },
     };
 
     [Theory]

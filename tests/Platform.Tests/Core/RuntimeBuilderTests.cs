@@ -19,7 +19,7 @@ public class RuntimeBuilderTests
     [InlineData("rendering input", "InputSystem RenderSystem TouchControls")]
     [InlineData("audio", "AudioSystem")]
     [InlineData("services interface physics input rendering",
-        "DesktopAdvertising InputSystem LocalAnalytics PhysicsWorld RenderSystem TouchControls UiSystem")]
+        "DesktopAdvertising DesktopScreenshotGallery InputSystem LocalAnalytics PhysicsWorld RenderSystem TouchControls UiSystem")]
     public void A_runtime_gets_exactly_the_systems_asked_for_and_runs_frames_of_a_scene_that_uses_them(string asked, string installed)
     {
         using var folder = new TempFolder();

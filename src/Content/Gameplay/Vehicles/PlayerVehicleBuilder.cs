@@ -35,12 +35,14 @@ public sealed class PlayerVehicleBuilder
         for (int i = 0; i < kinds.Count; i++)
         {
             var kind = kinds[i];
-            templates[i] = new Template(kind.Vehicle.Name, () => Build(kind));
+            int index = i;
+            templates[i] = new Template(kind.Vehicle.Name, () => Build(kind, index));
         }
         return templates;
     }
 
-    public SceneObject Build(PlayerVehicleKind kind)
+    /// <summary>The vehicle of KIND; GARAGEINDEX names the livery it wears (none below 0).</summary>
+    public SceneObject Build(PlayerVehicleKind kind, int garageIndex = -1)
     {
         var v = kind.Vehicle;
         float floor = v.WheelRadius * 1.1f;
@@ -117,6 +119,7 @@ public sealed class PlayerVehicleBuilder
         root.AddComponent(new PenumpangManager { pickupPoint = Child(root, "Penumpang", new Vector3(0f, floor + 0.4f, 0f)) });
         root.AddComponent(new PickupManager { pickupPoint = Child(root, "Muatan", new Vector3(0f, v.Height, 0f)) });
         root.AddComponent<KapalManager>();
+        if (garageIndex >= 0) root.AddComponent(new VehicleLivery { Vehicle = garageIndex, Body = look.Body, Glass = look.Glass });
         SeatPaths.AddTo(root, v, sideDoor: kind.Vehicle.Length < 5f);
         return root;
     }

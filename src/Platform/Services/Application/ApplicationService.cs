@@ -48,6 +48,9 @@ public sealed class ApplicationService : IApplicationInfo
 
     public string StorePageAddress { get; }
 
+    /// <summary>The program that opens addresses and files on this desktop.</summary>
+    public string Opener => _opener;
+
     public event Action<AddressRefusal>? AddressNotOpened;
 
     public bool QuitRequested { get; private set; }
