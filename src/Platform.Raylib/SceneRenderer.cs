@@ -73,6 +73,13 @@ internal sealed class SceneRenderer : IDisposable
         _textures.BeginFrame(frame);
     }
 
+    /// <summary>Uploads what the frame hands over ahead of its first drawing.</summary>
+    public void Upload(RenderFrame frame)
+    {
+        foreach (var mesh in frame.MeshesToUpload) _meshes.Get(mesh);
+        foreach (var texture in frame.TexturesToUpload) _textures.Prepare(texture);
+    }
+
     public void DrawView(RenderFrame frame, CameraView view, int screenWidth, int screenHeight)
     {
         bool toTarget = view.Target != null;

@@ -40,6 +40,9 @@ public sealed class RenderSystem : IRuntimeSystem
 
     public IRenderBackend Backend => _backend;
 
+    /// <summary>What asynchronously loaded scenes draw, uploaded a share per frame before they go live.</summary>
+    public UploadQueue Uploads { get; } = new();
+
     /// <summary>The frame last handed to the backend.</summary>
     public RenderFrame Frame { get; } = new();
 
@@ -63,6 +66,7 @@ public sealed class RenderSystem : IRuntimeSystem
     {
         var system = new RenderSystem(runtime, backend);
         runtime.AddSystem(system);
+        runtime.Scenes.AddActivationGate(system.Uploads);
         runtime.Services.Register(system);
         runtime.Services.Register(system.Settings);
         runtime.Services.Register(system.Quality);
@@ -104,6 +108,7 @@ public sealed class RenderSystem : IRuntimeSystem
         frame.FogStart = Settings.FogStart;
         frame.FogEnd = MathF.Max(Settings.FogEnd, Settings.FogStart + 0.01f);
         frame.Overlay = _runtime.Services.Get<Draw2DList>();
+        Uploads.Fill(frame);
         PickSun(frame);
 
         OrderCameras();
