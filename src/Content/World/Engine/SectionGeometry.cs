@@ -52,7 +52,7 @@ internal static class SectionGeometry
             var collider = tiles[i].AddComponent<MeshCollider>();
             // The mesher winds every face already; turning "downward" faces over would flip walls at random.
             collider.FaceUpward = false;
-            collider.SetMesh(tile.Vertices, tile.Indices);
+            collider.SetMesh(tile.Physics);
             if ((i + 1) % TilesPerSlice == 0) yield return 0.2f + 0.8f * (i + 1) / tiles.Length;
         }
 
