@@ -10,10 +10,11 @@ using Mesh = LintasJawa.Platform.Rendering.Mesh;
 namespace LintasJawa.Platform.Raylib;
 
 /// <summary>
-/// Draws the camera views of a frame: clear; the opaque items' depth alone, then their colour,
-/// so each visible pixel is shaded once (on a software rasteriser shading is most of a frame);
-/// the sky only where nothing opaque stands; transparent items farthest first. Opaque items that
-/// share a mesh and a material are drawn instanced.
+/// Draws the camera views of a frame: clear; the opaque items nearest first, their depth alone
+/// beforehand only while lamps light the view (then shading each visible pixel once pays for the
+/// second pass; in daylight the pass cost more per draw and vertex than it saved, measured on the
+/// software rasteriser); the sky only where nothing opaque stands; transparent items farthest
+/// first. Opaque items that share a mesh and a material are drawn instanced.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -118,12 +119,16 @@ internal sealed class SceneRenderer : IDisposable
         // Opaque means unblended: what lies behind never shows through.
         _runs.Build(view.Opaque.Items);
         Rlgl.DisableColorBlend();
-        Rlgl.ColorMask(false, false, false, false);
-        DrawRuns(depthOnly: true);
+        if (view.LampCount > 0)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            DrawRuns(depthOnly: true);
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthMask();
+        }
         _stages.Mark(FrameStage.DepthPrePass);
-        Rlgl.ColorMask(true, true, true, true);
-        Rlgl.DisableDepthMask();
         DrawRuns(depthOnly: false);
+        Rlgl.DisableDepthMask();
         Rlgl.EnableColorBlend();
         _stages.Mark(FrameStage.Opaque);
 
