@@ -184,6 +184,7 @@ public sealed class RenderSystem : IRuntimeSystem
         float reach2 = reach * reach;
         int mask = camera.CullingMask;
         var eye = view.Position;
+        var tiny = new TinyCull(view.View, view.Projection, view.PixelRect.Height);
         foreach (var r in _renderers)
         {
             var mesh = r.Mesh;
@@ -192,7 +193,7 @@ public sealed class RenderSystem : IRuntimeSystem
             if ((mask & (1 << (r.Owner.Layer & 31))) == 0) continue;
             var bounds = r.WorldBounds;
             float d2 = bounds.SqrDistance(eye);
-            if (d2 > reach2 || !frustum.Intersects(bounds)) continue;
+            if (d2 > reach2 || !frustum.Intersects(bounds) || tiny.IsBelowPixel(bounds)) continue;
             var item = new DrawItem { Mesh = mesh, Material = material, LocalToWorld = r.LocalToWorld, SqrDistance = d2, Renderer = r };
             if (material.Transparent) view.Transparent.Add(item);
             else view.Opaque.Add(item);
