@@ -1,3 +1,4 @@
+using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Storage;
 
@@ -9,7 +10,7 @@ internal static class DataFolderSetup
     public static string Prepare(AppOptions options, Logger log)
     {
         var args = options.DataDir != null ? new[] { DataFolder.Option, options.DataDir } : Array.Empty<string>();
-        var location = DataFolder.Prepare(args, Environment.GetEnvironmentVariable, log);
+        var location = DataFolder.Prepare(GameIdentity.Product, args, Environment.GetEnvironmentVariable, log);
         log.OpenFile(Path.Combine(location.Path, "lintasjawa.log"));
         return location.Path;
     }

@@ -1,3 +1,4 @@
+using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Raylib;
@@ -36,6 +37,7 @@ public sealed class GameHost
         using IBackend backend = _options.Headless ? new HeadlessBackend(_options.Width, _options.Height) : new RaylibBackend(log);
         backend.Open(new WindowOptions
         {
+            Title = GameIdentity.Product.ProductName,
             Width = _options.Width,
             Height = _options.Height,
             Fullscreen = _options.Fullscreen ?? false,

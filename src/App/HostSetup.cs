@@ -2,6 +2,7 @@ using LintasJawa.App.TestScenes;
 using LintasJawa.Content.Gameplay;
 using LintasJawa.Content.Menu;
 using LintasJawa.Content.World;
+using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
@@ -33,7 +34,14 @@ internal static class HostSetup
         bool silent = options.NoAudio || options.Headless;
         if (silent) runtime.Log.Info("Sound is off for this run.");
         AudioSystem.Install(runtime, silent ? null : new RaylibAudioBackend());
-        ServicesSetup.Register(runtime, new ServicesOptions { DataFolder = dataFolder, AdsEnabled = !options.NoAds });
+        ServicesSetup.Register(runtime, new ServicesOptions
+        {
+            Product = GameIdentity.Product,
+            DataFolder = dataFolder,
+            AdsEnabled = !options.NoAds,
+            HouseAds = HouseAds.All,
+            AdTexts = HouseAds.Texts,
+        });
     }
 
     /// <summary>Everything that registers scenes, in order; a later one may replace a name an earlier one registered.</summary>

@@ -109,7 +109,7 @@ public static class GameplayBench
         UiSystem.Install(runtime);
         runtime.AddSystem(new PhysicsWorld(runtime));
         AudioSystem.Install(runtime, null);
-        ServicesSetup.Register(runtime, new ServicesOptions { DataFolder = dataFolder, AdsEnabled = false });
+        ServicesSetup.Register(runtime, new ServicesOptions { Product = GameIdentity.Product, DataFolder = dataFolder, AdsEnabled = false });
         return devices;
     }
 
@@ -120,10 +120,10 @@ public static class GameplayBench
         GameplayScenes.Register(runtime);
         runtime.Scenes.Register(GameManager.MenuScene, scene => scene.CreateObject("MenuStandIn"));
         var settings = runtime.Settings;
-        settings.SetInt(Keuangan.CurrencyKey, Keuangan.DefaultStartingCurrency);
-        settings.SetString("KotaAsal", from);
-        settings.SetString("KotaTujuan", to);
-        settings.SetInt("CarID", 0);
+        GameSettings.Currency.Write(settings, Keuangan.DefaultStartingCurrency);
+        GameSettings.KotaAsal.Write(settings, from);
+        GameSettings.KotaTujuan.Write(settings, to);
+        GameSettings.CarID.Write(settings, 0);
         runtime.Scenes.Load(GameplayScenes.Play);
         return runtime.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The gameplay scene has no GameManager.");
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using LintasJawa.Bench.Gameplay;
+using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
@@ -80,14 +81,14 @@ public static class PhysicsBench
             float z = -950f + (i / 6) * rowSpacing + lane * 7f;
             scene.Add(TrafficCar($"Car{i}", new Vector3(x, 0.6f, z), trafficRays));
         }
-        var player = VehicleBuilder.Build(VehicleTuning.CityMinibus, "Player");
+        var player = VehicleBuilder.Build(VehicleTunings.CityMinibus, "Player");
         player.Transform.Position = new Vector3(-1.7f, 0.1f, -980f);
         scene.Add(player);
     }
 
     private static SceneObject TrafficCar(string name, Vector3 position, int rays)
     {
-        var car = new SceneObject(name) { Tag = "Car" };
+        var car = new SceneObject(name) { Tag = Tags.Car };
         car.Transform.Position = position;
         car.AddComponent<BoxCollider>().Size = new Vector3(1.7f, 1.2f, 4.2f);
         car.AddComponent<RigidBody>().Mass = 1300f;

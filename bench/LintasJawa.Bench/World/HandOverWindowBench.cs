@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using LintasJawa.Content.World;
+using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;

@@ -1,3 +1,4 @@
+using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Vehicles;
@@ -5,13 +6,12 @@ using LintasJawa.Platform.Vehicles;
 namespace LintasJawa.App.TestScenes;
 
 /// <summary>
-/// Drives the vehicle on its object from the named axes: "Vertical" forward is throttle, backward
-/// brakes while still rolling forward and reverses once stopped; "Horizontal" steers.
+/// Drives the vehicle on its object from the named axes by the game's own pedal rule: the pedal
+/// axis forward is throttle, backward brakes while still rolling forward and reverses once stopped;
+/// the steering axis steers.
 /// </summary>
 internal sealed class AxisDriver : Behaviour
 {
-    private const float StillSpeed = 0.5f;
-
     private VehiclePhysics? _vehicle;
     private TouchControls? _axes;
 
@@ -24,10 +24,10 @@ internal sealed class AxisDriver : Behaviour
     protected override void OnPhysicsStep()
     {
         if (_vehicle == null || _axes == null) return;
-        float vertical = _axes.GetAxis(DesktopBindings.Vertical);
-        bool braking = vertical < 0f && _vehicle.Speed > StillSpeed;
-        _vehicle.Throttle = braking ? 0f : vertical;
-        _vehicle.Brake = braking ? -vertical : 0f;
-        _vehicle.Steering = _axes.GetAxis(DesktopBindings.Horizontal);
+        float pedal = _axes.GetAxis(Axes.Pedal);
+        var (throttle, brake) = PedalMix.Combine(_vehicle.Speed, Math.Clamp(pedal, 0f, 1f), Math.Clamp(-pedal, 0f, 1f));
+        _vehicle.Throttle = throttle;
+        _vehicle.Brake = brake;
+        _vehicle.Steering = _axes.GetAxis(Axes.Steer);
     }
 }

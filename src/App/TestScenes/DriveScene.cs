@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Rendering;
@@ -27,7 +28,7 @@ public static class DriveScene
         Road(scene);
         Poles(scene);
 
-        var tuning = VehicleTuning.CityMinibus;
+        var tuning = VehicleTunings.CityMinibus;
         var bus = VehicleBuilder.Build(tuning, VehicleName);
         bus.Transform.Position = new Vector3(0f, 0.05f, 0f);
         var body = new SceneObject("Body");

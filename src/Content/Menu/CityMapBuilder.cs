@@ -105,20 +105,14 @@ public static class CityMapBuilder
         look.Button(route, "Play", "MAIN", Right, new Vector2(-20, 0), new Vector2(240, 90), () => menu.GantiScenePlay(MenuManager.PlaySceneName),
             Icon.Play, Key.Enter, Highlight);
         // The route boxes open on the stored trip, so the map never shows an empty route.
-        pilih.KotaAsal!.Text = Stored(scene, PilihKota.OriginKey, PilihKota.DefaultOrigin);
-        pilih.KotaTujuan!.Text = Stored(scene, PilihKota.DestinationKey, PilihKota.DefaultDestination);
+        // The scene is built before the menu stores the first trip, so show what it will store.
+        pilih.KotaAsal!.Text = LabelText.Bounded(GameSettings.KotaAsal.ReadOrInitial(scene.Runtime.Settings));
+        pilih.KotaTujuan!.Text = LabelText.Bounded(GameSettings.KotaTujuan.ReadOrInitial(scene.Runtime.Settings));
         labels.OriginLabel = pilih.KotaAsal;
         labels.DestinationLabel = pilih.KotaTujuan;
         look.Label(canvas.Owner, "Hint", "Ketuk kota di peta untuk memilih asal, lalu tujuan", Bottom, new Vector2(0, 160),
             new Vector2(900, 30), look.Theme.SmallSize, color: look.Theme.TextMuted);
         return canvas.Owner;
-    }
-
-    /// <summary>The stored city, or the default the menu stores on its first start (the scene is built before that).</summary>
-    private static string Stored(Scene scene, string key, string fallback)
-    {
-        var settings = scene.Runtime.Settings;
-        return settings.HasKey(key) ? settings.GetString(key) : fallback;
     }
 
     /// <summary>A city's name on a dark tag sized to the name, so it reads on light and dark ground alike.</summary>

@@ -53,7 +53,7 @@ public static class GarageBuilder
         for (int i = 0; i < catalogue.Count; i++)
         {
             var look = new VehicleLook(catalogue[i]);
-            menu.vehicles[i] = VehicleModelBuilder.Template(catalogue[i], look, MenuManager.PlayerTag);
+            menu.vehicles[i] = VehicleModelBuilder.Template(catalogue[i], look, Tags.Player);
             menu.vehicleMaterial[i] = look.Body;
             menu.vehicleKaca[i] = look.Glass;
             menu.vehicleLivery[i] = look.Livery;
@@ -87,10 +87,14 @@ public static class GarageBuilder
         {
             confirm.Text = $"Beli {menu.vehicleNames[menu.ID]} seharga Rp {menu.Values[menu.ID]:#,0}?";
             menu.KonfirmasiMobil();
-        }, Icon.Car, Key.B, Highlight);
+        }, VehicleIcons.Car, Key.B, Highlight);
         menu.Buy = buy.Owner;
         look.Button(side, "Free", "GRATIS (IKLAN)", Top, new Vector2(0, -330), new Vector2(360, 64), menu.Freemobil, Icon.Video, Key.F);
         look.Button(side, "ResetLivery", "LIVERY AWAL", Top, new Vector2(0, -406), new Vector2(360, 64), menu.ResetLivery, Icon.Picture, Key.R);
+        var liveryStatus = side.AddComponent<LiveryStatus>();
+        liveryStatus.Menu = menu;
+        liveryStatus.Label = look.Label(side, "LiveryStatus", "", Top, new Vector2(0, -472), new Vector2(400, 22), look.Theme.SmallSize - 4,
+            color: new Color(1f, 0.86f, 0.35f));
         // Words, not arrow glyphs: the menu font has none.
         look.Label(side, "Keys", "Kiri/Kanan ganti   Enter pilih   Esc kembali", Bottom, new Vector2(0, 14), new Vector2(400, 32),
             look.Theme.SmallSize - 2, color: look.Theme.TextMuted);

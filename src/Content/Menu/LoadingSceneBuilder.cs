@@ -29,7 +29,7 @@ public static class LoadingSceneBuilder
         band.GetComponent<RectPlacement>()!.AnchorMin = new Vector2(0, 0.5f);
         band.GetComponent<RectPlacement>()!.AnchorMax = new Vector2(1, 0.5f);
         band.GetComponent<RectPlacement>()!.SizeDelta = new Vector2(0, 220);
-        string product = scene.Runtime.Services.Get<IApplicationInfo>()?.ProductName ?? "Lintas Jawa";
+        string product = scene.Runtime.Services.Get<IApplicationInfo>()?.ProductName ?? GameIdentity.Product.ProductName;
         look.Label(canvas, "Title", product.ToUpperInvariant(), Centre, new Vector2(0, 80), new Vector2(1000, 96), 72f);
         look.Label(canvas, "Tagline", "Jakarta · Bandung · Semarang · Solo · Yogyakarta · Surabaya · Malang · Banyuwangi", Centre,
             new Vector2(0, 10), new Vector2(1100, 36), look.Theme.SmallSize, color: look.Theme.TextMuted);

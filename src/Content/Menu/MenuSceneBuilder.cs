@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Content.Vehicles;
 using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Backend;
@@ -61,7 +62,7 @@ public static class MenuSceneBuilder
 
         var column = look.Panel(content, "Buttons", Left, new Vector2(24, -56), new Vector2(360, 470)).Owner;
         look.Button(column, "Play", "MAIN", Top, new Vector2(0, -24), new Vector2(320, 84), menu.TombolGarage, Icon.Play, Key.Enter, Highlight);
-        look.Button(column, "Garage", "GARASI", Top, new Vector2(0, -122), new Vector2(320, 68), menu.TombolGarage, Icon.Car, Key.G);
+        look.Button(column, "Garage", "GARASI", Top, new Vector2(0, -122), new Vector2(320, 68), menu.TombolGarage, VehicleIcons.Car, Key.G);
         look.Button(column, "Map", "PETA", Top, new Vector2(0, -202), new Vector2(320, 68), menu.TombolMap, Icon.Map, Key.M);
         look.Button(column, "Settings", "PENGATURAN", Top, new Vector2(0, -282), new Vector2(320, 68), menu.TombolSettings, Icon.Settings, Key.S);
         look.Button(column, "FreeMoney", "UANG GRATIS", Top, new Vector2(0, -362), new Vector2(320, 68), menu.FreeMoney, Icon.Video, Key.U,
@@ -100,24 +101,26 @@ public static class MenuSceneBuilder
         menu.CanvasSettings = canvas;
         var sheet = look.Sheet(canvas, "PENGATURAN", new Vector2(900, 580), menu.TombolHome);
         // Empty texts mean what gameplay makes of them: the on-screen wheel, medium graphics and traffic.
-        Row(look, sheet, 0, "Kemudi", "Setir", "Kiri", [("Tombol", "Tombol", menu.SetirTombol), ("Miring", "Tilt", menu.SetirTilt), ("Setir", "Kiri", menu.SetirKiri)]);
-        Row(look, sheet, 1, "Grafis", "Graphic", "Medium", [("Rendah", "Low", menu.GraphicLow), ("Sedang", "Medium", menu.GraphicMedium), ("Tinggi", "High", menu.GraphicHigh)]);
-        Row(look, sheet, 2, "Lalu lintas", "Traffic", "Medium", [("Sepi", "Low", menu.TrafficLow), ("Sedang", "Medium", menu.TrafficMedium), ("Ramai", "High", menu.TrafficHigh)]);
-        Row(look, sheet, 3, "Waktu", "daynight", "", [("Siang", "0", () => menu.daynight(0)), ("Malam", "1", () => menu.daynight(1))]);
-        Row(look, sheet, 4, "Template", "Template", "",
+        Row(look, sheet, 0, "Kemudi", GameSettings.Setir, GameSettings.Kiri,
+            [("Tombol", GameSettings.Tombol, menu.SetirTombol), ("Miring", GameSettings.Tilt, menu.SetirTilt), ("Setir", GameSettings.Kiri, menu.SetirKiri)]);
+        Row(look, sheet, 1, "Grafis", GameSettings.Graphic, GameSettings.Medium,
+            [("Rendah", GameSettings.Low, menu.GraphicLow), ("Sedang", GameSettings.Medium, menu.GraphicMedium), ("Tinggi", GameSettings.High, menu.GraphicHigh)]);
+        Row(look, sheet, 2, "Lalu lintas", GameSettings.Traffic, GameSettings.Medium,
+            [("Sepi", GameSettings.Low, menu.TrafficLow), ("Sedang", GameSettings.Medium, menu.TrafficMedium), ("Ramai", GameSettings.High, menu.TrafficHigh)]);
+        Row(look, sheet, 3, "Waktu", GameSettings.daynight, "", [("Siang", "0", () => menu.daynight(0)), ("Malam", "1", () => menu.daynight(1))]);
+        Row(look, sheet, 4, "Template", GameSettings.Template, "",
             [("Tidak", "0", () => menu.PilihTemplate(0)), ("1", "1", () => menu.PilihTemplate(1)), ("2", "2", () => menu.PilihTemplate(2)), ("3", "3", () => menu.PilihTemplate(3))]);
     }
 
-    private static void Row(MenuLook look, SceneObject sheet, int index, string caption, string key, string fallback,
+    private static void Row(MenuLook look, SceneObject sheet, int index, string caption, ISetting setting, string fallback,
         (string Text, string Value, Action Click)[] choices)
     {
         const float left = 250, width = 600, gap = 12;
         float y = -104 - index * 90;
         look.Label(sheet, caption, caption, TopLeft, new Vector2(40, y), new Vector2(200, 64), look.Theme.BodySize, TextAlign.MiddleLeft);
         var marks = sheet.AddComponent<SettingChoice>();
-        marks.Key = key;
+        marks.Setting = setting;
         marks.Default = fallback;
-        marks.IsNumber = key is "daynight" or "Template";
         marks.Highlight = Highlight;
         marks.Normal = look.Theme.Button;
         float each = (width - gap * (choices.Length - 1)) / choices.Length;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.UI;
@@ -7,8 +9,7 @@ namespace LintasJawa.Content.Menu;
 /// <summary>Colours the button of the stored choice of one setting, so the settings screen shows what is set.</summary>
 public sealed class SettingChoice : Behaviour
 {
-    public string Key = "";
-    public bool IsNumber;
+    public ISetting? Setting;
 
     /// <summary>The option that an empty stored text means, as gameplay reads it.</summary>
     public string Default = "";
@@ -20,9 +21,14 @@ public sealed class SettingChoice : Behaviour
         var settings = Engine.Settings;
         for (int i = 0; i < Options.Count; i++)
         {
-            bool chosen = IsNumber
-                ? Options[i].Value.Length == 1 && settings.GetInt(Key) == Options[i].Value[0] - '0'
-                : Shown(settings.GetString(Key)) == Options[i].Value;
+            string option = Options[i].Value;
+            bool chosen = Setting switch
+            {
+                IntSetting number => int.TryParse(option, NumberStyles.None, CultureInfo.InvariantCulture, out int value)
+                                     && number.Read(settings) == value,
+                TextSetting text => Shown(text.Read(settings)) == option,
+                _ => false,
+            };
             Options[i].Background.Color = chosen ? Highlight : Normal;
         }
     }

@@ -11,7 +11,7 @@ public sealed class Turntable : Behaviour
     protected override void OnUpdate()
     {
         Transform.Rotate(new Vector3(0, DegreesPerSecond * Time.DeltaTime, 0));
-        var shown = Engine.FindWithTag(Game.MenuManager.PlayerTag);
+        var shown = Engine.FindWithTag(Game.Tags.Player);
         if (shown != null) shown.Transform.Rotation = Transform.Rotation;
     }
 }

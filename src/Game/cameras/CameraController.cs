@@ -58,14 +58,14 @@ public class CameraController : Behaviour
 
     protected override void OnStart()
     {
-        target = Engine.FindWithTag("Player")?.Transform;
+        target = Engine.FindWithTag(Tags.Player)?.Transform;
         // The mirror starts hidden whatever the starting mode.
-        Spion = Engine.FindWithTag("Spion");
+        Spion = Engine.FindWithTag(Tags.Spion);
         Spion?.SetActive(false);
     }
 
     // A replaced vehicle is picked up on the next frame.
-    protected override void OnUpdate() => target = Engine.FindWithTag("Player")?.Transform;
+    protected override void OnUpdate() => target = Engine.FindWithTag(Tags.Player)?.Transform;
 
     protected override void OnLateUpdate()
     {

@@ -123,8 +123,8 @@ public partial class GameManager
 
     private void FindSectionParents()
     {
-        TeleportParent = Engine.FindWithTag("Teleport")?.Transform;
-        CinematicParent = Engine.FindWithTag("Cinematic")?.Transform;
+        TeleportParent = Engine.FindWithTag(Tags.Teleport)?.Transform;
+        CinematicParent = Engine.FindWithTag(Tags.Cinematic)?.Transform;
     }
 
     // Points accumulate across first loads; a hand-over empties the list before it starts.

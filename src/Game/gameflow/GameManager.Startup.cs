@@ -3,6 +3,7 @@ using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Services;
 using LintasJawa.Platform.Storage;
+using LintasJawa.Platform.UI;
 using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game;
@@ -16,8 +17,8 @@ public partial class GameManager
     protected override void OnCreated()
     {
         Keuangan.Bind(Settings, Log);
-        if (!Settings.HasKey("KotaAsal")) Settings.SetString("KotaAsal", Kota.Jakarta);
-        if (!Settings.HasKey("KotaTujuan")) Settings.SetString("KotaTujuan", Kota.Bandung);
+        GameSettings.KotaAsal.WriteInitialIfAbsent(Settings);
+        GameSettings.KotaTujuan.WriteInitialIfAbsent(Settings);
 
         var application = Engine.Services.Get<IApplicationInfo>();
         if (application != null) application.TargetFrameRate = 60;
@@ -26,29 +27,29 @@ public partial class GameManager
         PilihGraphic();
         PilihTraffic();
 
-        string asal = Settings.GetString("KotaAsal");
+        string asal = GameSettings.KotaAsal.Read(Settings);
         int origin = Kota.OriginIndex(asal);
         Spawnpoint = CityObject(origin);
         StartSequence(LoadSceneAwal(Kota.FirstTerrainOf(origin)), nameof(LoadSceneAwal));
         var (position, rotation) = PlacementOf(Spawnpoint, Kota.NameAt(origin));
 
         if (StartPoint != null) Engine.Instantiate(StartPoint, position, Quaternion.Identity);
-        if (Engine.FindWithTag("Player") == null) player = CreateVehicle(position, rotation);
+        if (Engine.FindWithTag(Tags.Player) == null) player = CreateVehicle(position, rotation);
 
-        string tujuan = Settings.GetString("KotaTujuan");
+        string tujuan = GameSettings.KotaTujuan.Read(Settings);
         Log.Info(tujuan);
         int destination = Kota.DestinationIndex(tujuan);
         Spawnpoint = CityObject(destination);
         var (finishAt, _) = PlacementOf(Spawnpoint, Kota.NameAt(destination));
         if (FinishPoint != null) Engine.Instantiate(FinishPoint, finishAt, Quaternion.Identity);
 
-        if (Rute != null) Rute.Text = asal + " - " + tujuan;
+        if (Rute != null) Rute.Text = LabelText.Bounded(asal) + " - " + LabelText.Bounded(tujuan);
     }
 
     protected override void OnStart()
     {
         Engine.Services.Get<IAdvertising>()?.ShowBanner(BannerPosition.Top);
-        var tagged = Engine.FindWithTag("Player");
+        var tagged = Engine.FindWithTag(Tags.Player);
         target = tagged?.Transform;
         if (IndRetingKiri != null) originalColor = IndRetingKiri.Color;
         StartSequence(ScreenFadeOut(0.5f), nameof(ScreenFadeOut));
@@ -65,17 +66,17 @@ public partial class GameManager
 
     public void PilihKemudi()
     {
-        switch (Settings.GetString("Setir"))
+        switch (GameSettings.Setir.Read(Settings))
         {
             case "":
-            case "Kiri":
-            case "Kanan":
+            case GameSettings.Kiri:
+            case GameSettings.Kanan:
                 ShowControls(wheel: true, buttons: false);
                 break;
-            case "Tombol":
+            case GameSettings.Tombol:
                 ShowControls(wheel: false, buttons: true);
                 break;
-            case "Tilt":
+            case GameSettings.Tilt:
                 ShowControls(wheel: false, buttons: false);
                 break;
         }
@@ -83,11 +84,11 @@ public partial class GameManager
 
     public void PilihGraphic()
     {
-        int? level = Settings.GetString("Graphic") switch
+        int? level = GameSettings.Graphic.Read(Settings) switch
         {
-            "" or "Medium" => 2,
-            "Low" => 0,
-            "High" => 3,
+            "" or GameSettings.Medium => 2,
+            GameSettings.Low => 0,
+            GameSettings.High => 3,
             _ => null,
         };
         var application = Engine.Services.Get<IApplicationInfo>();
@@ -96,11 +97,11 @@ public partial class GameManager
 
     public void PilihTraffic()
     {
-        var chosen = Settings.GetString("Traffic") switch
+        var chosen = GameSettings.Traffic.Read(Settings) switch
         {
-            "" or "Medium" => TrafficMedium,
-            "Low" => TrafficLow,
-            "High" => TrafficHight,
+            "" or GameSettings.Medium => TrafficMedium,
+            GameSettings.Low => TrafficLow,
+            GameSettings.High => TrafficHight,
             _ => null,
         };
         chosen?.SetActive(true);
@@ -116,7 +117,7 @@ public partial class GameManager
     // to the first vehicle instead of leaving the trip without one.
     private SceneObject? CreateVehicle(Vector3 position, Quaternion rotation)
     {
-        int carId = Settings.GetInt("CarID", 0);
+        int carId = GameSettings.CarID.Read(Settings);
         if (carId < 0 || carId >= Vehicle.Length || Vehicle[carId] == null)
         {
             Log.Warning($"CarID {carId} is not a vehicle of this scene; vehicle 0 is used.");

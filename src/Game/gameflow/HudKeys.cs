@@ -18,6 +18,7 @@ public class HudKeys : Behaviour
     private static readonly string BackButton = PadButton(GamepadButton.East);
     private static readonly string MapButton = PadButton(GamepadButton.Start);
     private static readonly string HideButton = PadButton(GamepadButton.Back);
+    private static readonly string JobButton = PadButton(GamepadButton.West);
 
     /// <summary>What the help overlay lists, in order.</summary>
     public static readonly IReadOnlyList<HudKeyLine> HelpLines =
@@ -31,6 +32,7 @@ public class HudKeys : Behaviour
         new("G", "map screen"),
         new("V", "360° screen"),
         new("C, right stick click, second pad Start", "next camera"),
+        new(", / . (comma / period), right stick", "tilt the device (Tilt steering)"),
         new("Esc, pad B", "back to the menu (press again to confirm)"),
         new("F1", "show / hide this help"),
     ];
@@ -66,6 +68,7 @@ public class HudKeys : Behaviour
         if (input.GetKeyDown(Key.M) || input.GetButtonDown(MapButton)) ToggleMap(gm);
         if (input.GetKeyDown(Key.G)) gm.TombolGPS();
         if (input.GetKeyDown(Key.V)) gm.Tombol360();
+        if (input.GetButtonDown(JobButton)) DoShownJob(gm);
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(BackButton)) AskBackToMenu();
         else if (confirming && input.GetKeyDown(Key.Enter)) ConfirmBackToMenu();
     }
@@ -103,6 +106,13 @@ public class HudKeys : Behaviour
     {
         if (gm.PanelMap != null && gm.PanelMap.ActiveSelf) gm.TutupMap();
         else gm.TampilMap();
+    }
+
+    // One controller button for whichever job the vehicle stands at: stops and cargo points never overlap.
+    private static void DoShownJob(GameManager gm)
+    {
+        if (gm.ButtonBukaPintu is { ActiveSelf: true }) gm.AngkutPenumpang();
+        else if (gm.ButtonPickup is { ActiveSelf: true }) gm.PickupBarang();
     }
 
     private static string PadButton(GamepadButton button) => "joystick 1 button " + (int)button;

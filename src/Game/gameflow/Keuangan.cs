@@ -10,7 +10,6 @@ namespace LintasJawa.Game;
 /// </summary>
 public class Keuangan : Behaviour
 {
-    public const string CurrencyKey = "Currency";
     public const int DefaultStartingCurrency = 1000;
 
     public static int startingCurrency = DefaultStartingCurrency;
@@ -29,19 +28,19 @@ public class Keuangan : Behaviour
     public static void LoadCurrency()
     {
         if (_store == null) return;
-        if (!_store.HasKey(CurrencyKey))
+        if (!_store.HasKey(GameSettings.Currency.Key))
         {
             ClearData();
             return;
         }
-        currency = _store.GetInt(CurrencyKey, currency);
+        currency = _store.GetInt(GameSettings.Currency.Key, currency);
     }
 
     /// <summary>Adds to the stored balance (not the in-memory one), saturating at the integer limits.</summary>
     public static void AddCurrency(int amount)
     {
         if (_store == null) return;
-        currency = Saturate((long)_store.GetInt(CurrencyKey, currency) + amount);
+        currency = Saturate((long)_store.GetInt(GameSettings.Currency.Key, currency) + amount);
         SaveCurrency();
     }
 
@@ -52,7 +51,7 @@ public class Keuangan : Behaviour
         SaveCurrency();
     }
 
-    public static void SaveCurrency() => _store?.SetInt(CurrencyKey, currency);
+    public static void SaveCurrency() => _store?.SetInt(GameSettings.Currency.Key, currency);
 
     /// <summary>Wipes the whole store, not only the balance, and starts the wallet again.</summary>
     public static void ClearData()

@@ -15,7 +15,7 @@ public class MoneyFinish : Behaviour
     protected override void OnStart()
     {
         var settings = Engine.Settings;
-        int fare = TarifRute.Of(settings.GetString("KotaAsal"), settings.GetString("KotaTujuan"));
+        int fare = TarifRute.Of(GameSettings.KotaAsal.Read(settings), GameSettings.KotaTujuan.Read(settings));
         if (fare <= 0) return;
         Keuangan.AddCurrency(fare);
         if (Money != null) Money.Text = fare.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
 
 namespace LintasJawa.Game;
 
@@ -10,4 +11,19 @@ public class PickupManager : Behaviour
     public SceneObject? Tanda;
     public SceneObject? Barang;
     public bool Pickup;
+
+    // Like the passenger stops, only the cargo point's own volume sets and clears the flag.
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag(Tags.Pickup)) return;
+        Pickup = true;
+        Tanda = other.Owner;
+        Parent = other.Transform.Parent?.Owner;
+        Barang = Parent != null && Parent.Transform.ChildCount > 1 ? Parent.Transform.GetChild(1).Owner : null;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(Tags.Pickup)) Pickup = false;
+    }
 }

@@ -14,7 +14,7 @@ public class PlayerManager : Behaviour
 
     protected override void OnCreated()
     {
-        var chosen = Engine.Settings.GetInt("CarID") switch
+        var chosen = GameSettings.CarID.Read(Engine.Settings) switch
         {
             0 => Player1,
             1 => Player2,

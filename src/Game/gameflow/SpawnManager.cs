@@ -6,8 +6,6 @@ namespace LintasJawa.Game;
 /// <summary>On the player vehicle: records the hand-over trigger it is in, for the gameplay loop to act on.</summary>
 public class SpawnManager : Behaviour
 {
-    public const string SpawnPointTag = "SpawnPoint";
-
     public string currentScene = "";
     public string nextScene = "";
     public Transform? posisi;
@@ -16,24 +14,24 @@ public class SpawnManager : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(SpawnPointTag)) return;
-        Tanda = other.Owner;
+        if (!other.CompareTag(Tags.SpawnPoint)) return;
         var loader = other.GetComponent<SceneLoader>();
-        if (loader != null)
+        if (loader == null)
         {
-            currentScene = loader.currentScene;
-            nextScene = loader.nextScene;
-            posisi = loader.posisi;
+            // Without a loader there is nowhere to go: raising the flag would start a hand-over
+            // that can never finish, and the trigger would start it again on every pass.
+            Log.Warning($"Hand-over trigger '{other.Name}' has no SceneLoader; it is ignored.");
+            return;
         }
-        else
-        {
-            Log.Warning($"Hand-over trigger '{other.Name}' has no SceneLoader.");
-        }
+        Tanda = other.Owner;
+        currentScene = loader.currentScene;
+        nextScene = loader.nextScene;
+        posisi = loader.posisi;
         loadingScene = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(SpawnPointTag)) loadingScene = false;
+        if (other.CompareTag(Tags.SpawnPoint)) loadingScene = false;
     }
 }

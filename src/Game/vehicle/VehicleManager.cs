@@ -93,8 +93,8 @@ public partial class VehicleManager : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Finish")) Finish = true;
-        else if (other.CompareTag("Laut")) Laut = true;
+        if (other.CompareTag(Tags.Finish)) Finish = true;
+        else if (other.CompareTag(Tags.Laut)) Laut = true;
     }
 
     private void TurnSteeringWheel()

@@ -11,11 +11,6 @@ namespace LintasJawa.Game;
 /// </summary>
 public class VehiclelInput : Behaviour
 {
-    public const string SteerAxisName = "Horizontal";
-    public const string PedalAxisName = "Vertical";
-    public const string HandbrakeAxisName = "Jump";
-    public const string TiltMode = "Tilt";
-
     public VehiclePhysics? target;
     public VirtualAxis? m_SteerAxis;
     public bool Tilt;
@@ -33,15 +28,15 @@ public class VehiclelInput : Behaviour
         _virtual = Engine.Services.Get<VirtualInput>();
         _touch = Engine.Services.Get<TouchControls>();
         _device = Engine.Services.Get<InputSystem>();
-        // Marked to follow the platform's own "Horizontal" (keyboard, controller) where there is one.
-        m_SteerAxis = new VirtualAxis(SteerAxisName, followsDeviceAxis: true);
+        // Marked to follow the platform's own steering axis (keyboard, controller) where there is one.
+        m_SteerAxis = new VirtualAxis(Axes.Steer, followsDeviceAxis: true);
         _virtual?.Register(m_SteerAxis);
         target ??= GetComponent<VehiclePhysics>();
     }
 
-    protected override void OnDisabled() => _virtual?.Unregister(SteerAxisName);
+    protected override void OnDisabled() => _virtual?.Unregister(Axes.Steer);
 
-    protected override void OnStart() => Tilt = SteeringMode() == TiltMode;
+    protected override void OnStart() => Tilt = SteeringMode() == GameSettings.Tilt;
 
     protected override void OnUpdate()
     {
@@ -53,12 +48,12 @@ public class VehiclelInput : Behaviour
     protected override void OnPhysicsStep()
     {
         if (target == null) return;
-        float raw = SteeringMode() == TiltMode
-            ? _virtual?.GetAxis(SteerAxisName) ?? 0f
-            : _touch?.GetAxis(SteerAxisName) ?? 0f;
+        float raw = SteeringMode() == GameSettings.Tilt
+            ? _virtual?.GetAxis(Axes.Steer) ?? 0f
+            : _touch?.GetAxis(Axes.Steer) ?? 0f;
         steerInput = System.Math.Clamp(raw, -1f, 1f);
-        handbrakeInput = System.Math.Clamp(_virtual?.GetAxis(HandbrakeAxisName) ?? 0f, 0f, 1f);
-        float pedal = _virtual?.GetAxis(PedalAxisName) ?? 0f;
+        handbrakeInput = System.Math.Clamp(_virtual?.GetAxis(Axes.Handbrake) ?? 0f, 0f, 1f);
+        float pedal = _virtual?.GetAxis(Axes.Pedal) ?? 0f;
         forwardInput = System.Math.Clamp(pedal, 0f, 1f);
         reverseInput = System.Math.Clamp(-pedal, 0f, 1f);
 
@@ -69,5 +64,5 @@ public class VehiclelInput : Behaviour
         target.Handbrake = handbrakeInput;
     }
 
-    private string SteeringMode() => Engine.Settings.GetString("Setir");
+    private string SteeringMode() => GameSettings.Setir.Read(Engine.Settings);
 }

@@ -30,11 +30,11 @@ public static class AnimationClipBuilder
         ]);
     }
 
-    /// <summary>A wiper blade sweeping out by DEGREES and back, over and over.</summary>
-    public static AnimationClip WiperSweep(string name, string bladePath, Vector3 pivotAxis, float degrees = 90f, float seconds = 1.6f) =>
+    /// <summary>A part swinging out by DEGREES about its pivot and back, over and over.</summary>
+    public static AnimationClip Sweep(string name, string partPath, Vector3 pivotAxis, float degrees = 90f, float seconds = 1.6f) =>
         new(name, seconds, loop: true,
         [
-            AnimationTrack.Rotation(bladePath,
+            AnimationTrack.Rotation(partPath,
                 [(0f, Quaternion.Identity), (seconds / 2, Turn(pivotAxis, degrees)), (seconds, Quaternion.Identity)]),
         ]);
 

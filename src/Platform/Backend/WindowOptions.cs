@@ -3,7 +3,7 @@ namespace LintasJawa.Platform.Backend;
 /// <summary>How the window opens.</summary>
 public sealed record WindowOptions
 {
-    public string Title { get; init; } = "Lintas Jawa";
+    public string Title { get; init; } = "";
 
     public int Width { get; init; } = 1280;
 

@@ -6,8 +6,11 @@ namespace LintasJawa.Platform.Core;
 /// </summary>
 public sealed class SceneObject
 {
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string Untagged = "Untagged";
+
     private readonly List<Component> _components = new(4);
-    private string _tag = Tags.Untagged;
+    private string _tag = Untagged;
     private bool _activeSelf = true;
 
     public SceneObject(string name = "Object")

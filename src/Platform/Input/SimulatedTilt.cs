@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LintasJawa.Platform.Input;
 
 /// <summary>
-/// A pretend phone held upright for desktops without an accelerometer: Q and E (or a
+/// A pretend phone held upright for desktops without an accelerometer: comma and period (or a
 /// controller's right stick) tilt it about the screen's normal up to 90° either way, and it
 /// rights itself when let go. Gravity then reads (sin θ, −cos θ, 0) in device axes.
 /// </summary>
@@ -11,8 +11,8 @@ public sealed class SimulatedTilt
 {
     public const float MaxAngle = 90f;
 
-    public Key TiltLeftKey { get; set; } = Key.Q;
-    public Key TiltRightKey { get; set; } = Key.E;
+    public Key TiltLeftKey { get; set; } = Key.Comma;
+    public Key TiltRightKey { get; set; } = Key.Period;
 
     /// <summary>Degrees per second the device turns toward the wanted tilt.</summary>
     public float Rate { get; set; } = 180f;

@@ -26,7 +26,11 @@ public class LanePath : Behaviour
     /// <summary>The lanes are closed loops: the last editor point joins the first.</summary>
     public bool Loop;
 
-    public LaneDirection Direction = LaneDirection.Maju;
+    /// <summary>Whether the even lanes (0, 2, …) run in point order; false runs them against it.</summary>
+    public bool EvenLanesForward = true;
+
+    /// <summary>Whether the odd lanes (1, 3, …) run in point order.</summary>
+    public bool OddLanesForward = true;
 
     /// <summary>The line between the two directions (on a one-way road its edge on the drivers' right), in this object's local space.</summary>
     public List<Vector3> EditorPoints = new();
@@ -52,13 +56,7 @@ public class LanePath : Behaviour
 
     public Vector3 GetLanePoint(int lane, int index) => LanePoints[lane, index];
 
-    public bool RunsForward(int lane) => Direction switch
-    {
-        LaneDirection.Maju => true,
-        LaneDirection.Mundur => false,
-        LaneDirection.JalurKiri => lane % 2 == 0,
-        _ => lane % 2 == 1,
-    };
+    public bool RunsForward(int lane) => lane % 2 == 0 ? EvenLanesForward : OddLanesForward;
 
     /// <summary>(Re)builds the lane points from the editor points and this object's current placement.</summary>
     public void BuildLanePoints()

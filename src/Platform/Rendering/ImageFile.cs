@@ -1,11 +1,23 @@
+using LintasJawa.Platform.Core;
 using StbImageWriteSharp;
 
 namespace LintasJawa.Platform.Rendering;
 
-/// <summary>Writes RGBA pictures (rows top to bottom) to PNG or JPEG files.</summary>
+/// <summary>Reads and writes RGBA pictures (rows top to bottom) as PNG or JPEG files.</summary>
 public static class ImageFile
 {
     public const int JpegQuality = 92;
+
+    /// <summary>
+    /// Reads a picture file that outside input names: a regular file within the limits only,
+    /// so a device, a pipe or a file claiming a huge picture gives a problem, not a hang or a
+    /// huge allocation. Blocks on the disk: call it off the main thread.
+    /// </summary>
+    public static PictureRead Read(string path, PictureLimits limits)
+    {
+        if (!RegularFile.TryReadAll(path, limits.MaxFileBytes, out var bytes, out var problem)) return PictureRead.Failed(problem);
+        return PictureDecoder.Decode(bytes, Path.GetFileName(path), limits);
+    }
 
     /// <summary>Writes beside the target first and then moves it into place, so a failed write leaves no half file.</summary>
     public static void Write(string path, byte[] rgba, int width, int height)

@@ -1,14 +1,16 @@
+using LintasJawa.Platform.Core;
+
 namespace LintasJawa.Platform.Services;
 
-/// <summary>What the host knows when it sets the services up; everything but the data folder has a default.</summary>
+/// <summary>What the host knows when it sets the services up; everything but the product and the data folder has a default.</summary>
 public sealed class ServicesOptions
 {
+    public required ProductIdentity Product { get; init; }
+
     public required string DataFolder { get; init; }
 
     /// <summary>Null: the entry assembly's informational version, or "1.0.0".</summary>
     public string? Version { get; init; }
-
-    public string Identifier { get; init; } = ApplicationService.DefaultIdentifier;
 
     /// <summary>Scheme and host of the store; the page path and the identifier are appended.</summary>
     public string StoreBaseAddress { get; init; } = "https://store.example";
@@ -22,6 +24,11 @@ public sealed class ServicesOptions
     public bool AdsEnabled { get; init; } = true;
 
     public AdTimings AdTimings { get; init; } = new();
+
+    /// <summary>The product's own advertisements, shown in turn.</summary>
+    public IReadOnlyList<HouseAd> HouseAds { get; init; } = [];
+
+    public AdTexts AdTexts { get; init; } = new();
 
     /// <summary>Null: the interface presenter when the interface system is installed, else nothing is drawn.</summary>
     public IAdPresenter? AdPresenter { get; init; }

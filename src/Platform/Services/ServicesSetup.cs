@@ -13,8 +13,9 @@ public static class ServicesSetup
     {
         var application = new ApplicationService(options, runtime.Log, runtime.Services);
         var analytics = new LocalAnalytics(options.DataFolder, runtime.Log, options.AnalyticsMaxFileBytes, options.Clock, application.Version);
-        var presenter = options.AdPresenter ?? (runtime.Services.Get<UiSystem>() is { } ui ? new UiAdPresenter(runtime, ui) : null);
-        var advertising = new DesktopAdvertising(runtime, options.AdsEnabled, options.AdTimings, presenter, analytics);
+        var presenter = options.AdPresenter ?? (runtime.Services.Get<UiSystem>() is { } ui ? new UiAdPresenter(runtime, ui, options.AdTexts) : null);
+        var advertising = new DesktopAdvertising(runtime, options.AdsEnabled, options.AdTimings, presenter, analytics,
+            new HouseAdRotation(options.HouseAds));
 
         runtime.Services.Register<IApplicationInfo>(application);
         runtime.Services.Register<IAnalytics>(analytics);

@@ -3,46 +3,44 @@ using LintasJawa.Platform.Core;
 namespace LintasJawa.Platform.Storage;
 
 /// <summary>
-/// Finds the game's data folder (settings store, log file) and the user's pictures folder. Pure functions of
-/// the arguments and an environment lookup, so tests pass their own.
+/// Finds the product's data folder (settings store, log file) and the user's pictures folder. Pure functions of
+/// the product, the arguments and an environment lookup, so tests pass their own.
 /// Data folder precedence: <c>--data-dir DIR</c> (or <c>--data-dir=DIR</c>; the last one given wins), then the
-/// environment variable LINTASJAWA_DATA_DIR, then <c>$XDG_DATA_HOME/QIRO STUDIO/Lintas Jawa</c>, then
-/// <c>~/.local/share/QIRO STUDIO/Lintas Jawa</c>. Empty values count as unset; a relative XDG_DATA_HOME is
+/// product's data folder variable, then <c>$XDG_DATA_HOME/company/product</c>, then
+/// <c>~/.local/share/company/product</c>. Empty values count as unset; a relative XDG_DATA_HOME is
 /// ignored (as the XDG base-directory rules say); other relative folders are taken from the current directory, and a
 /// leading "~" means the home folder.
 /// </summary>
 public static class DataFolder
 {
     public const string Option = "--data-dir";
-    public const string Variable = "LINTASJAWA_DATA_DIR";
-    public const string CompanyName = "QIRO STUDIO";
-    public const string ProductName = "Lintas Jawa";
 
-    public static DataFolderLocation Resolve(IReadOnlyList<string> args, Func<string, string?> environment)
+    public static DataFolderLocation Resolve(ProductIdentity product, IReadOnlyList<string> args, Func<string, string?> environment)
     {
+        ArgumentNullException.ThrowIfNull(product);
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(environment);
         var home = Home(environment);
         var fromArgs = OptionValue(args);
         if (fromArgs != null)
             return new DataFolderLocation(Full(fromArgs, home), DataFolderSource.CommandLine);
-        var fromVariable = NonEmpty(environment(Variable));
+        var fromVariable = NonEmpty(environment(product.DataFolderVariable));
         if (fromVariable != null)
             return new DataFolderLocation(Full(fromVariable, home), DataFolderSource.EnvironmentVariable);
         var xdg = NonEmpty(environment("XDG_DATA_HOME"));
         if (xdg != null && Path.IsPathRooted(xdg))
-            return new DataFolderLocation(Path.GetFullPath(Path.Combine(xdg, CompanyName, ProductName)), DataFolderSource.XdgDataHome);
-        return new DataFolderLocation(Path.GetFullPath(Path.Combine(home, ".local", "share", CompanyName, ProductName)), DataFolderSource.Home);
+            return new DataFolderLocation(Path.GetFullPath(Path.Combine(xdg, product.CompanyName, product.ProductName)), DataFolderSource.XdgDataHome);
+        return new DataFolderLocation(Path.GetFullPath(Path.Combine(home, ".local", "share", product.CompanyName, product.ProductName)), DataFolderSource.Home);
     }
 
     /// <summary>
     /// Resolves the data folder and creates it. A folder that cannot be created is logged as an error and
     /// returned all the same (the settings store then keeps its values in memory).
     /// </summary>
-    public static DataFolderLocation Prepare(IReadOnlyList<string> args, Func<string, string?> environment, Logger logger)
+    public static DataFolderLocation Prepare(ProductIdentity product, IReadOnlyList<string> args, Func<string, string?> environment, Logger logger)
     {
         ArgumentNullException.ThrowIfNull(logger);
-        var location = Resolve(args, environment);
+        var location = Resolve(product, args, environment);
         try
         {
             Directory.CreateDirectory(location.Path);

@@ -6,7 +6,7 @@ namespace LintasJawa.Platform.UI;
 /// A square coverage mask drawn with anti-aliased shapes. Shapes are given in a 100×100 design
 /// space (y down) and measured by signed distance, so edges stay smooth at any size.
 /// </summary>
-internal sealed class IconRaster
+public sealed class IconRaster
 {
     private readonly float[] _coverage;
     private readonly float _scale;

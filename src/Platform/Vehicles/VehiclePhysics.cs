@@ -1,5 +1,6 @@
 using System.Numerics;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Physics;
 
 namespace LintasJawa.Platform.Vehicles;
@@ -10,7 +11,9 @@ namespace LintasJawa.Platform.Vehicles;
 /// (no gearbox: the tractive force is capped at low speed and falls as power over speed, and a
 /// governor holds the top speed); steering is speed-sensitive and Ackermann-correct; the
 /// handbrake locks the handbrake wheels; anti-roll bars link the two wheels of each axle.
-/// Inputs written by any behaviour during a physics step apply in that same step.
+/// Inputs written by any behaviour during a physics step apply in that same step; the drive
+/// follows the throttle at the tuning's rate. The throttle is applied as given: whether a backward
+/// request brakes or reverses is the caller's rule, not this component's.
 /// </summary>
 public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
 {
@@ -27,7 +30,7 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
     private float _rearAxle;
     private PhysicsWorld? _world;
 
-    public VehicleTuning Tuning { get; set; } = VehicleTuning.CityMinibus;
+    public VehicleTuning Tuning { get; set; } = new();
 
     /// <summary>−1 full left to 1 full right.</summary>
     public float Steering
@@ -42,6 +45,9 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
         get => _throttle;
         set => _throttle = Clamp(value, -1f, 1f);
     }
+
+    /// <summary>The throttle the drive applied in the last physics step, on its way to <see cref="Throttle"/>.</summary>
+    public float AppliedThrottle { get; private set; }
 
     public float Brake
     {
@@ -135,13 +141,16 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
         if (body == null || _wheels.Count == 0) return;
         float speed = Speed;
         Steer(speed, dt);
+        float rate = Tuning.ThrottleRate;
+        // The same ramp as a held key's axis, so every control reaches the wheels alike.
+        AppliedThrottle = rate > 0f ? AxisMath.Smooth(AppliedThrottle, _throttle, rate, rate, snap: true, dt) : _throttle;
         ApplyTorques(speed);
         if (Tuning.DragArea > 0f && !body.IsEffectivelyKinematic)
         {
             var v = body.Velocity;
             body.AddForce(-0.5f * AirDensity * Tuning.DragArea * v.Length() * v);
         }
-        if (_throttle != 0f || _steering != 0f) body.WakeUp();
+        if (AppliedThrottle != 0f || _steering != 0f) body.WakeUp();
     }
 
     private void Steer(float speed, float dt)
@@ -171,13 +180,7 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
     {
         var t = Tuning;
         float brake = _brake;
-        float throttle = _throttle;
-        // Pressing against the direction of travel brakes first, then drives the other way.
-        if (throttle * speed < 0f && MathF.Abs(speed) > 1f)
-        {
-            brake = MathF.Max(brake, MathF.Abs(throttle));
-            throttle = 0f;
-        }
+        float throttle = AppliedThrottle;
 
         float force = 0f;
         if (throttle != 0f)

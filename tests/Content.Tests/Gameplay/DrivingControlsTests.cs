@@ -27,6 +27,33 @@ public class DrivingControlsTests
         Assert.Equal(0f, input.GetAxis(axis));
     }
 
+    [Fact]
+    public void Every_key_of_the_driving_screen_does_one_thing()
+    {
+        using var world = new GameplayWorld();
+        world.Open();
+        world.RunUntilDriving();
+        var input = world.Runtime.Services.Require<InputSystem>();
+
+        var uses = new List<(Key Key, string Use)>
+        {
+            (input.Tilt.TiltLeftKey, "tilt left"),
+            (input.Tilt.TiltRightKey, "tilt right"),
+        };
+        foreach (var axis in new[] { DesktopBindings.Horizontal, DesktopBindings.Vertical, DesktopBindings.Jump })
+        {
+            var binding = input.GetBinding(axis)!;
+            uses.AddRange(binding.NegativeKeys.Concat(binding.PositiveKeys).Select(k => (k, axis)));
+        }
+        uses.AddRange(world.Runtime.FindObjectsOfType<Button>(includeInactive: true)
+            .Where(b => b.ShortcutKey != Key.None)
+            .Select(b => (b.ShortcutKey, b.Owner.Name)));
+
+        var clashes = uses.GroupBy(u => u.Key).Where(g => g.Count() > 1)
+            .Select(g => $"{g.Key}: {string.Join(", ", g.Select(u => u.Use))}").ToList();
+        Assert.True(clashes.Count == 0, string.Join("; ", clashes));
+    }
+
     [Theory]
     [InlineData("Kiri", -1f)]
     [InlineData("Kanan", 1f)]
@@ -71,6 +98,44 @@ public class DrivingControlsTests
         world.Host.RunSeconds(1f);
         Assert.Equal(0f, wheel.Angle);
         Assert.Equal(0f, touch.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void The_on_screen_accelerator_ramps_the_drive_as_the_accelerator_key_does()
+    {
+        using var world = new GameplayWorld();
+        world.Open();
+        world.RunUntilDriving();
+        var physics = world.Player.GetComponent<VehiclePhysics>()!;
+
+        world.Press(Find(world, "Gas"));
+        var pedal = Ramp(world, physics, () => world.Release());
+        world.Devices.Press(Key.W);
+        world.Host.RunFrames(1);
+        var key = Ramp(world, physics, () => { world.Devices.Release(Key.W); world.Host.RunFrames(1); });
+
+        Assert.Equal(0.06f, pedal[0], 3);
+        Assert.Equal(1f, pedal[19]);
+        Assert.Equal(key, pedal, (a, b) => MathF.Abs(a - b) < 1e-4f);
+    }
+
+    /// <summary>The drive applied over 20 frames held (the first already run) and 20 frames after letting go.</summary>
+    private static List<float> Ramp(GameplayWorld world, VehiclePhysics physics, Action letGo)
+    {
+        var applied = new List<float> { physics.AppliedThrottle };
+        for (int i = 1; i < 20; i++)
+        {
+            world.Host.RunFrames(1);
+            applied.Add(physics.AppliedThrottle);
+        }
+        letGo();
+        applied.Add(physics.AppliedThrottle);
+        for (int i = 1; i < 20; i++)
+        {
+            world.Host.RunFrames(1);
+            applied.Add(physics.AppliedThrottle);
+        }
+        return applied;
     }
 
     private static Button Find(GameplayWorld world, string name) =>

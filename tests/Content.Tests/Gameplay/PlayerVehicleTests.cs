@@ -47,6 +47,32 @@ public class PlayerVehicleTests
 
     [Theory]
     [MemberData(nameof(Indices))]
+    public void Ten_seat_routes_lead_from_the_kerb_through_the_left_door_to_seats_inside_the_body(int index)
+    {
+        using var world = new GameplayWorld();
+        var vehicle = SpawnOnFlatGround(world, index);
+        var v = PlayerVehicles.All[index].Vehicle;
+
+        var holder = vehicle.GetComponentsInChildren<WaypointManager>().Single();
+        Assert.Equal(Tags.Waypoint, holder.Owner.Tag);
+        var seats = new HashSet<Vector3>();
+        for (int seat = 1; seat <= WaypointManager.SeatCount; seat++)
+        {
+            var route = holder.ForSeat(seat)!;
+            var first = vehicle.Transform.InverseTransformPoint(route.GetWaypoint(0)!.Position);
+            var last = vehicle.Transform.InverseTransformPoint(route.GetWaypoint(route.Count - 1)!.Position);
+            Assert.True(first.X < -v.Width / 2 && first.Y < 0.2f, $"seat {seat} starts at {first}");
+            Assert.InRange(last.X, -v.Width / 2, v.Width / 2);
+            Assert.InRange(last.Z, -v.Length / 2, v.Length / 2);
+            Assert.InRange(last.Y, 0f, v.Height - 1.2f);
+            Assert.Equal(nameof(PenumpangMover.Sit), route.GetWaypoint(route.Count - 1)!.ArrivalOperation);
+            Assert.Single(Enumerable.Range(0, route.Count), i => route.GetWaypoint(i)!.ArrivalOperation == nameof(PenumpangMover.PlaySound));
+            Assert.True(seats.Add(Vector3.Round(last * 10f)), $"seat {seat} shares its place with another");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Indices))]
     public void At_top_speed_the_simulated_engine_tops_its_last_gear_within_its_range(int index)
     {
         var kind = PlayerVehicles.All[index];

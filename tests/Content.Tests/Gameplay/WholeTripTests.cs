@@ -1,6 +1,7 @@
 using LintasJawa.Content.Gameplay;
 using LintasJawa.Content.World;
 using LintasJawa.Game;
+using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.UI;
@@ -10,13 +11,14 @@ namespace LintasJawa.Content.Tests.Gameplay;
 /// <summary>
 /// A trip on the real sections, the vehicle carried along the route's centre lines by the test:
 /// the hand-over triggers stream the sections in, the finish volume ends the trip and pays once,
-/// and the finish card's button leads back to the menu.
+/// the passengers of the first stop passed board and pay at the step, and the finish card's
+/// button leads back to the menu.
 /// </summary>
 [Collection(GameplayCollection.Name)]
 public class WholeTripTests
 {
     [Fact]
-    public void Jakarta_to_Bandung_hands_over_at_every_section_pays_300_once_and_returns_to_the_menu()
+    public void Jakarta_to_Bandung_hands_over_at_every_section_boards_at_a_stop_pays_300_once_and_returns_to_the_menu()
     {
         using var world = new GameplayWorld();
         var settings = world.Runtime.Settings;
@@ -30,10 +32,11 @@ public class WholeTripTests
         world.RunUntilDriving();
         var player = world.Player;
         player.GetComponent<RigidBody>()!.IsKinematic = true;
-        int before = settings.GetInt(Keuangan.CurrencyKey);
+        int before = settings.GetInt(GameSettings.Currency.Key);
 
         var route = RoadGraph.Build(GameplayWorld.World).FindRoute(Kota.Jakarta, Kota.Bandung)!;
         string current = "Terrain2";
+        int boarded = 0;
         var handedOver = new List<string>();
         foreach (var leg in route.Legs)
         {
@@ -41,9 +44,12 @@ public class WholeTripTests
             var road = GameplayWorld.World.RequireSection(leg.Section).RequireRoad(leg.RoadId);
             foreach (float d in road.Line.Sample(2f, leg.From, leg.To))
             {
-                float ahead = leg.To >= leg.From ? 0f : 180f;
-                player.Transform.SetPositionAndRotation(Flat.ToWorld(road.Line.PointAt(d)), Flat.Rotation(road.Line.HeadingAt(d) + ahead));
+                // Along the kerb-side lane of the direction driven, as a driver keeping left would.
+                var side = leg.To >= leg.From ? RoadSide.Left : RoadSide.Right;
+                var lane = RoadLanes.Beside(road, new RoadSpot(road.Id, d, side), -road.LaneWidth * 0.5f - 0.5f);
+                player.Transform.SetPositionAndRotation(Flat.ToWorld(lane.Position), Flat.Rotation(lane.Heading));
                 world.Host.RunFrames(1);
+                if (boarded == 0 && gm.Penumpang) boarded = Board(world, gm);
                 if (gm.loadingSekali) continue;
 
                 Assert.True(world.Host.RunUntil(() => gm.loadingSekali, 100_000));
@@ -58,7 +64,9 @@ public class WholeTripTests
         Assert.True(world.Host.RunUntil(() => gm.PanelFinish!.ActiveSelf, 10));
         world.Host.RunSeconds(2f);
         Assert.False(gm.PanelKontrol!.ActiveSelf || gm.PanelTopMenu!.ActiveSelf);
-        Assert.Equal(before + 300, settings.GetInt(Keuangan.CurrencyKey));
+        Assert.True(boarded > 0, "the route passes no stop with waiting passengers");
+        int fares = boarded * PenumpangMover.Fare;
+        Assert.Equal(before + fares + 300, settings.GetInt(GameSettings.Currency.Key));
         Assert.Equal("300", gm.PanelFinish!.GetComponent<MoneyFinish>()!.Money!.Text);
 
         var back = gm.PanelFinish.GetComponentsInChildren<Button>().Single(b => b.Name == "ButtonKembali");
@@ -67,6 +75,21 @@ public class WholeTripTests
         Assert.True(world.Runtime.Scenes.IsLoaded(GameplayScenes.Play));
         world.Host.RunSeconds(0.2f);
         Assert.Equal(["Menu"], world.Runtime.Scenes.Loaded.Select(s => s.Name));
-        Assert.Equal(before + 300, settings.GetInt(Keuangan.CurrencyKey));
+        Assert.Equal(before + fares + 300, settings.GetInt(GameSettings.Currency.Key));
+    }
+
+    // Stops at the stop, presses the boarding button and waits while everyone walks in and pays.
+    private static int Board(GameplayWorld world, GameManager gm)
+    {
+        int waiting = gm.daftarPenumpang.Length;
+        if (waiting == 0) return 0;
+        int before = Keuangan.currency;
+        world.Click(gm.ButtonBukaPintu!.GetComponent<Button>()!);
+        Assert.True(world.Host.RunUntil(() => Keuangan.currency == before + waiting * PenumpangMover.Fare, 3000),
+            $"{Keuangan.currency - before} paid by {waiting} passengers");
+        world.Host.RunSeconds(6f);
+        foreach (var passenger in gm.daftarPenumpang)
+            Assert.True(passenger!.GetComponent<AnimationController>()!.GetCurrentState().IsName("sit"), $"{passenger.Name} is not seated");
+        return waiting;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LintasJawa.Content.World;
+using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 

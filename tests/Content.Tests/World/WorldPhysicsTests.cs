@@ -1,5 +1,6 @@
 using System.Numerics;
 using LintasJawa.Content.World;
+using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Vehicles;
@@ -21,7 +22,7 @@ public class WorldPhysicsTests
     {
         using var engine = new EngineWorld();
         var terminal = EngineWorld.World.RequireCity("Jakarta").Terminal;
-        var bus = VehicleBuilder.Build(VehicleTuning.CityMinibus, "Bus");
+        var bus = VehicleBuilder.Build(VehicleTunings.CityMinibus, "Bus");
         bus.Tag = Tags.Player;
         bus.Transform.SetPositionAndRotation(Flat.ToWorld(terminal.Position, 0.05f), Flat.Rotation(terminal.Heading));
         var body = bus.GetComponent<RigidBody>()!;

@@ -18,7 +18,7 @@ public class GarageTests
         world.Menu.NextCar();
         world.Menu.NextCar();
         world.Host.RunFrames(1);
-        var last = world.Runtime.FindWithTag(MenuManager.PlayerTag)!;
+        var last = world.Runtime.FindWithTag(Tags.Player)!;
         Assert.Equal(2, world.Menu.ID);
         Assert.Equal("250.000", world.Label("vehiclePriceText").Text);
         Assert.False(world["Play"].ActiveSelf);
@@ -27,7 +27,7 @@ public class GarageTests
         world.Menu.NextCar();
         world.Host.RunFrames(1);
 
-        var again = world.Runtime.FindWithTag(MenuManager.PlayerTag)!;
+        var again = world.Runtime.FindWithTag(Tags.Player)!;
         Assert.Equal(2, world.Menu.ID);
         Assert.True(last.IsDestroyed);
         Assert.NotSame(last, again);

@@ -62,7 +62,14 @@ public sealed class MenuWorld : IDisposable
         return this;
     }
 
-    public int PlayerCount => Runtime.FindAllWithTag(MenuManager.PlayerTag).Count;
+    /// <summary>Waits until every livery read has finished, then runs a frame so the menu applies the results.</summary>
+    public async Task LiveriesSettled()
+    {
+        await Menu.Liveries.WhenIdle();
+        Host.RunFrames(1);
+    }
+
+    public int PlayerCount => Runtime.FindAllWithTag(Tags.Player).Count;
 
     private void Build(Scene scene)
     {
@@ -104,6 +111,9 @@ public sealed class MenuWorld : IDisposable
         menu.vehicleMaterial = Bodies;
         menu.vehicleKaca = Glass;
         menu.vehicleLivery = Liveries;
+        var status = Obj(scene, "LiveryStatus").AddComponent<LiveryStatus>();
+        status.Menu = menu;
+        status.Label = status.Owner.AddComponent<TextLabel>();
         Menu = menu;
     }
 
@@ -111,7 +121,7 @@ public sealed class MenuWorld : IDisposable
 
     private TextLabel Text(Scene scene, string name) => Obj(scene, name).AddComponent<TextLabel>();
 
-    private static Template Vehicle(string name) => new(name, () => new SceneObject(name) { Tag = MenuManager.PlayerTag });
+    private static Template Vehicle(string name) => new(name, () => new SceneObject(name) { Tag = Tags.Player });
 
     private static Material Lit(string name) => new(Shader.Lit, name);
 

@@ -6,10 +6,10 @@ public sealed class RecordingApplication : IApplicationInfo
 {
     public readonly List<string?> Opened = [];
 
-    public string ProductName => "Lintas Jawa";
-    public string CompanyName => "QIRO STUDIO";
+    public string ProductName => GameIdentity.Product.ProductName;
+    public string CompanyName => GameIdentity.Product.CompanyName;
     public string Version => "1.2.3";
-    public string Identifier => "com.qirostudio.lintasjawa";
+    public string Identifier => GameIdentity.Product.Identifier;
     public string DataFolder => Path.GetTempPath();
     public int TargetFrameRate { get; set; }
     public int GraphicsQualityLevel { get; set; }

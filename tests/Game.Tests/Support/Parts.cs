@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
@@ -20,7 +21,7 @@ public static class Parts
     /// <summary>The city minibus tagged "Player"; a kinematic one stays wherever the test puts it.</summary>
     public static SceneObject Minibus(string name = "Minibus", bool kinematic = false, VehicleTuning? tuning = null)
     {
-        var car = VehicleBuilder.Build(tuning ?? VehicleTuning.CityMinibus, name);
+        var car = VehicleBuilder.Build(tuning ?? VehicleTunings.CityMinibus, name);
         car.Tag = "Player";
         if (kinematic) car.GetComponent<RigidBody>()!.IsKinematic = true;
         return car;

@@ -3,6 +3,8 @@ using LintasJawa.Platform.Animation;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
 using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.UI;
 using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game.Tests;
@@ -99,6 +101,23 @@ public sealed class GameManagerLoopTests : IDisposable
     }
 
     [Fact]
+    public void A_hand_over_trigger_without_a_loader_starts_nothing()
+    {
+        var section = _game.Runtime.Scenes.GetScene("Terrain2")!;
+        var bare = Parts.Volume(section, "Bare", "SpawnPoint", new Vector3(0, 0, 50));
+        int built = _game.TerrainBuilds.Count;
+
+        _game.DriveTo(bare.Transform.Position);
+        _game.Host.RunSeconds(8f);
+
+        Assert.True(_game.Manager.loadingSekali);
+        Assert.False(_game.Player.GetComponent<SpawnManager>()!.loadingScene);
+        Assert.Equal(built, _game.TerrainBuilds.Count);
+        Assert.True(_game.Runtime.Scenes.IsLoaded("Terrain2"));
+        Assert.Single(_game.Runtime.Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("'Bare' has no SceneLoader"));
+    }
+
+    [Fact]
     public void The_ferry_deck_wins_over_the_obstacle_and_the_obstacle_closes_the_door()
     {
         var gm = _game.Manager;
@@ -138,17 +157,20 @@ public sealed class GameManagerLoopTests : IDisposable
     {
         var gm = _game.Manager;
         var physics = _game.Player.GetComponent<VehiclePhysics>()!;
+        gm.IndParkir = _game.Runtime.Scenes.ActiveScene!.CreateObject("IndParkir").AddComponent<Image>();
+        gm.originalColor = new Color(0.2f, 0.8f, 0.2f, 1f);
 
         gm.ToggleParking();
         physics.Handbrake = 0f;
         _game.Host.RunFrames(1);
         Assert.Equal(1f, physics.Handbrake);
-        Assert.Equal(gm.redColor, gm.IndParkir?.Color ?? gm.redColor);
+        Assert.Equal(gm.redColor, gm.IndParkir.Color);
 
         gm.ToggleParking();
         physics.Handbrake = 0f;
         _game.Host.RunFrames(1);
         Assert.Equal(0f, physics.Handbrake);
+        Assert.Equal(gm.originalColor, gm.IndParkir.Color);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class GameManagerStartupTests : IDisposable
 
         Assert.Equal(GameplayFixture.CityPosition(city), _game.Runtime.Find("FinishMarker")!.Transform.Position);
         Assert.Same(_game.Runtime.Find(Kota.NameAt(city)), _game.Manager.Spawnpoint);
-        Assert.True(_game.Runtime.Log.Contains(destination));
+        Assert.Contains(_game.Runtime.Log.Captured, e => e.Level == LogLevel.Info && e.Message == destination);
     }
 
     [Fact]

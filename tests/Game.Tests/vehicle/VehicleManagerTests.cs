@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
@@ -116,7 +117,7 @@ public sealed class VehicleManagerTests : IDisposable
     [InlineData(0f, 1f, 0f)]       // no lock at all: the cab wheel stays straight instead of 0/0
     public void Cab_wheel_turns_with_the_front_wheels(float steeringLock, float steering, float z)
     {
-        Build(physics: true, tuning: VehicleTuning.CityMinibus with { SteeringLock = steeringLock });
+        Build(physics: true, tuning: VehicleTunings.CityMinibus with { SteeringLock = steeringLock });
         _physics.Steering = steering;
         _host.RunSeconds(1f);
 

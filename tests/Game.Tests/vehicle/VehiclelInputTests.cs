@@ -64,6 +64,27 @@ public sealed class VehiclelInputTests : IDisposable
         Assert.Equal(1f, _physics.Handbrake);
     }
 
+    // speed m/s, pedal axis, throttle, brake: the one reverse-or-brake rule, around its 0.1 m/s threshold.
+    [Theory]
+    [InlineData(0.5f, -1f, 0f, 1f)]    // slow forward roll: reverse brakes, it never drives against the roll
+    [InlineData(0.11f, -1f, 0f, 1f)]
+    [InlineData(0.1f, -1f, -1f, 0f)]   // standing: reverse drives backwards
+    [InlineData(-0.5f, -1f, -1f, 0f)]
+    [InlineData(-0.11f, 1f, 0f, 1f)]   // rolling backwards: the accelerator brakes
+    [InlineData(-0.1f, 1f, 1f, 0f)]
+    [InlineData(0.5f, 1f, 1f, 0f)]
+    public void The_pedal_brakes_against_the_roll_and_drives_once_standing(float speed, float pedal, float throttle, float brake)
+    {
+        var pedals = _host.Runtime.Services.Require<VirtualInput>();
+        _host.Runtime.Scenes.ActiveScene!.Add(Car);
+        _physics.Body!.Velocity = Car.Transform.Forward * speed;
+        pedals.SetAxis(Axes.Pedal, pedal);
+
+        _host.RunFrames(2);
+
+        Assert.Equal((throttle, brake), (_physics.Throttle, _physics.Brake));
+    }
+
     [Fact]
     public void The_tilt_axis_lives_while_the_component_is_enabled()
     {

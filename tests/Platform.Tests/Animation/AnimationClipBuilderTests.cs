@@ -46,7 +46,7 @@ public sealed class AnimationClipBuilderTests : IDisposable
     public void A_wiper_sweeps_out_and_comes_back_to_rest_every_cycle()
     {
         var (anim, part) = Figure("Blade");
-        anim.AddState("sweep", AnimationClipBuilder.WiperSweep("sweep", "Blade", Vector3.UnitX, 80f, 1.6f));
+        anim.AddState("sweep", AnimationClipBuilder.Sweep("sweep", "Blade", Vector3.UnitX, 80f, 1.6f));
         _host.RunSeconds(0.8f);
         Assert.Equal(80f, Pitch(part("Blade")), 0);
         _host.RunSeconds(0.8f);

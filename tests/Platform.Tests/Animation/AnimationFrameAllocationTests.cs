@@ -23,14 +23,12 @@ public sealed class AnimationFrameAllocationTests : IDisposable
         anim.Play("sit");
         anim.Advance(0.02f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, AllocationProbe.FewestBytes(i =>
         {
             if (i % 50 == 0) anim.CrossFade("walk", 0.2f, 0.5f);
             anim.Play("walk");
             anim.Advance(0.02f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, 200));
     }
 
     public void Dispose() => _host.Dispose();

@@ -126,18 +126,18 @@ public class LifecycleTests
     {
         using var f = new CoreFixture();
         var a = f.Add("a");
-        a.Owner.Tag = Tags.Player;
+        a.Owner.Tag = "Player";
         bool aliveDuringFrame = false;
         a.OnUpdateAction = r =>
         {
             f.Runtime.Destroy(r.Owner);
-            aliveDuringFrame = r.Owner.IsAlive() && f.Runtime.FindWithTag(Tags.Player) != null;
+            aliveDuringFrame = r.Owner.IsAlive() && f.Runtime.FindWithTag("Player") != null;
         };
         f.Host.RunFrames(1);
         Assert.True(aliveDuringFrame);
         Assert.False(a.Owner.IsAlive());
         Assert.False(a.IsAlive());
-        Assert.Null(f.Runtime.FindWithTag(Tags.Player));
+        Assert.Null(f.Runtime.FindWithTag("Player"));
         Assert.Null(f.Runtime.Find("a"));
     }
 
@@ -169,21 +169,21 @@ public class LifecycleTests
         f.Runtime.Scenes.Register("Other", s =>
         {
             var o = s.CreateObject("Sign");
-            o.Tag = Tags.Cinematic;
+            o.Tag = "Cinematic";
             o.AddComponent(new Recorder { Label = "sign", Events = f.Events });
             var hidden = s.CreateObject("Hidden");
-            hidden.Tag = Tags.Cinematic;
+            hidden.Tag = "Cinematic";
             hidden.SetActive(false);
         });
         f.Runtime.Scenes.Load("Other", SceneLoadMode.Additive);
-        Assert.Equal("Sign", f.Runtime.FindWithTag(Tags.Cinematic)!.Name);
-        Assert.Single(f.Runtime.FindAllWithTag(Tags.Cinematic));
+        Assert.Equal("Sign", f.Runtime.FindWithTag("Cinematic")!.Name);
+        Assert.Single(f.Runtime.FindAllWithTag("Cinematic"));
         Assert.NotNull(f.Runtime.Find("Sign"));
         Assert.Null(f.Runtime.Find("Hidden"));
         Assert.NotNull(f.Runtime.FindObjectOfType<Recorder>());
         var sign = f.Runtime.Find("Sign")!;
-        sign.Tag = Tags.Untagged;
-        Assert.Null(f.Runtime.FindWithTag(Tags.Cinematic));
+        sign.Tag = SceneObject.Untagged;
+        Assert.Null(f.Runtime.FindWithTag("Cinematic"));
     }
 
     [Fact]

@@ -99,7 +99,7 @@ public class SceneTests
         using var f = WithScenes();
         var template = new Template("Bus", () =>
         {
-            var root = new SceneObject("Bus") { Tag = Tags.Player };
+            var root = new SceneObject("Bus") { Tag = "Player" };
             var door = new SceneObject("Door");
             door.Transform.SetParent(root.Transform);
             door.Transform.LocalPosition = new(1, 0, 0);
@@ -114,7 +114,7 @@ public class SceneTests
         var doorWorld = bus.Transform.Find("Door")!.Position;
         Assert.True(System.Numerics.Vector3.Distance(new(10, 0, -1), doorWorld) < 1e-4f, doorWorld.ToString());
         Assert.Equal(new System.Numerics.Vector3(0, 5, 0), second.Transform.Position);
-        Assert.Same(bus, f.Runtime.FindWithTag(Tags.Player));
+        Assert.Same(bus, f.Runtime.FindWithTag("Player"));
     }
 
     [Fact]

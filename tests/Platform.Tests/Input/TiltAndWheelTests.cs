@@ -8,12 +8,12 @@ public class TiltAndWheelTests
     public static TheoryData<string, Action<InputFixture>, Vector3> Tilts => new()
     {
         { "upright at rest", _ => { }, new Vector3(0, -1, 0) },
-        { "E tilts right", f => f.Devices.Press(Key.E), new Vector3(1, 0, 0) },
-        { "Q tilts left", f => f.Devices.Press(Key.Q), new Vector3(-1, 0, 0) },
+        { "Period tilts right", f => f.Devices.Press(Key.Period), new Vector3(1, 0, 0) },
+        { "Comma tilts left", f => f.Devices.Press(Key.Comma), new Vector3(-1, 0, 0) },
         { "right stick half right", f => { f.Devices.ConnectGamepad(); f.Devices.SetGamepadAxis(GamepadAxis.RightX, 0.575f); }, new Vector3(MathF.Sqrt(0.5f), -MathF.Sqrt(0.5f), 0) },
         {
             "a real accelerometer wins",
-            f => { f.Devices.State.AccelerometerPresent = true; f.Devices.State.Acceleration = new Vector3(0.5f, -0.5f, -0.7f); f.Devices.Press(Key.E); },
+            f => { f.Devices.State.AccelerometerPresent = true; f.Devices.State.Acceleration = new Vector3(0.5f, -0.5f, -0.7f); f.Devices.Press(Key.Period); },
             new Vector3(0.5f, -0.5f, -0.7f)
         },
     };
@@ -32,9 +32,9 @@ public class TiltAndWheelTests
     public void The_simulated_device_rights_itself_when_let_go()
     {
         using var f = new InputFixture();
-        f.Devices.Press(Key.E);
+        f.Devices.Press(Key.Period);
         f.Seconds(1f);
-        f.Devices.Release(Key.E);
+        f.Devices.Release(Key.Period);
         f.Seconds(0.3f);
         Assert.Equal(36f, f.Input.Tilt.Angle, 3);
         f.Seconds(0.5f);

@@ -11,7 +11,7 @@ public class LaneFollowerTests
     {
         var road = new SceneObject("Road").AddComponent<LanePath>();
         road.LaneCount = lanes;
-        road.Direction = LaneDirection.JalurKiri;
+        road.OddLanesForward = false;
         for (int i = 0; i < 5; i++) road.EditorPoints.Add(new Vector3(0, 0, 10 * i));
         var follower = new SceneObject("Car").AddComponent<LaneFollower>();
         follower.Path = road;

@@ -9,11 +9,12 @@ public class LanePathTests
     private const float Tolerance = 1e-4f;
 
     /// <summary>A straight road north along +z with editor points every 10 m.</summary>
-    private static LanePath Road(int editorPoints, int lanes = 1, LaneDirection direction = LaneDirection.Maju, bool loop = false)
+    private static LanePath Road(int editorPoints, int lanes = 1, bool evenForward = true, bool oddForward = true, bool loop = false)
     {
         var path = new SceneObject("Road").AddComponent<LanePath>();
         path.LaneCount = lanes;
-        path.Direction = direction;
+        path.EvenLanesForward = evenForward;
+        path.OddLanesForward = oddForward;
         path.Loop = loop;
         for (int i = 0; i < editorPoints; i++) path.EditorPoints.Add(new Vector3(0, 0, 10 * i));
         path.BuildLanePoints();
@@ -36,25 +37,25 @@ public class LanePathTests
     }
 
     [Theory]
-    [InlineData(LaneDirection.Maju, new[] { true, true, true })]
-    [InlineData(LaneDirection.Mundur, new[] { false, false, false })]
-    [InlineData(LaneDirection.JalurKiri, new[] { true, false, true })]
-    [InlineData(LaneDirection.JalurKanan, new[] { false, true, false })]
-    public void Direction_value_decides_which_lanes_run_forward(LaneDirection direction, bool[] expected)
+    [InlineData(true, true, new[] { true, true, true })]
+    [InlineData(false, false, new[] { false, false, false })]
+    [InlineData(true, false, new[] { true, false, true })]
+    [InlineData(false, true, new[] { false, true, false })]
+    public void The_even_and_odd_flags_decide_which_lanes_run_forward(bool evenForward, bool oddForward, bool[] expected)
     {
-        var path = Road(3, lanes: 3, direction);
+        var path = Road(3, lanes: 3, evenForward, oddForward);
         Assert.Equal(expected, new[] { path.RunsForward(0), path.RunsForward(1), path.RunsForward(2) });
     }
 
     // Road runs along +z, so left of forward travel is −x and left of backward travel is +x.
     [Theory]
-    [InlineData(LaneDirection.Maju, new[] { -1.75f, -5.25f, -8.75f })]
-    [InlineData(LaneDirection.Mundur, new[] { 1.75f, 5.25f, 8.75f })]
-    [InlineData(LaneDirection.JalurKiri, new[] { -1.75f, 1.75f, -5.25f })]
-    [InlineData(LaneDirection.JalurKanan, new[] { 1.75f, -1.75f, 5.25f })]
-    public void Each_lane_lies_left_of_its_own_direction_of_travel(LaneDirection direction, float[] expectedX)
+    [InlineData(true, true, new[] { -1.75f, -5.25f, -8.75f })]
+    [InlineData(false, false, new[] { 1.75f, 5.25f, 8.75f })]
+    [InlineData(true, false, new[] { -1.75f, 1.75f, -5.25f })]
+    [InlineData(false, true, new[] { 1.75f, -1.75f, 5.25f })]
+    public void Each_lane_lies_left_of_its_own_direction_of_travel(bool evenForward, bool oddForward, float[] expectedX)
     {
-        var path = Road(3, lanes: 3, direction);
+        var path = Road(3, lanes: 3, evenForward, oddForward);
 
         for (int lane = 0; lane < 3; lane++)
         for (int i = 1; i <= 3; i++)

@@ -15,7 +15,8 @@ public sealed class AdFixture : IDisposable
 
     public AdFixture(bool enabled = true, bool initialize = true)
     {
-        Ads = new DesktopAdvertising(Runtime, enabled, new AdTimings(), Presenter);
+        Ads = new DesktopAdvertising(Runtime, enabled, new AdTimings(), Presenter,
+            houseAds: new HouseAdRotation([new("First test ad", "One line"), new("Second test ad", "Another line")]));
         Runtime.AddSystem(Ads);
         if (initialize) Ads.Initialize();
     }

@@ -9,14 +9,14 @@ public class ApplicationServiceTests
     private readonly Logger _log = new() { WriteToConsole = false };
     private readonly RecordingStarter _starter = new();
 
-    private ApplicationService Make(string storeBase = "https://store.example", string identifier = ApplicationService.DefaultIdentifier, string opener = "test-opener") =>
+    private ApplicationService Make(string storeBase = "https://store.example", string? identifier = null, string opener = "test-opener") =>
         new(new ServicesOptions
         {
-            DataFolder = "/tmp/lintasjawa",
+            Product = TestProduct.Identity with { Identifier = identifier ?? TestProduct.Identity.Identifier },
+            DataFolder = "/tmp/testdrive",
             ProcessStarter = _starter,
             OpenerCommand = opener,
             StoreBaseAddress = storeBase,
-            Identifier = identifier,
             Version = "2.0.1",
         }, _log);
 
@@ -72,19 +72,20 @@ public class ApplicationServiceTests
     {
         var app = new ApplicationService(new ServicesOptions
         {
-            DataFolder = "/tmp/lintasjawa",
-            OpenerCommand = "lintasjawa-no-such-opener",
+            Product = TestProduct.Identity,
+            DataFolder = "/tmp/testdrive",
+            OpenerCommand = "testdrive-no-such-opener",
         }, _log);
 
         Assert.False(app.OpenAddress("https://example.com/"));
-        Assert.Contains(_log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("lintasjawa-no-such-opener"));
+        Assert.Contains(_log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("testdrive-no-such-opener"));
     }
 
     [Theory]
-    [InlineData("https://store.example", ApplicationService.DefaultIdentifier, "https://store.example/store/apps/details?id=com.qirostudio.lintasjawa")]
-    [InlineData("https://store.example/", "com.qirostudio.lintasjawa", "https://store.example/store/apps/details?id=com.qirostudio.lintasjawa")]
+    [InlineData("https://store.example", null, "https://store.example/store/apps/details?id=org.example.testdrive")]
+    [InlineData("https://store.example/", "org.example.testdrive", "https://store.example/store/apps/details?id=org.example.testdrive")]
     [InlineData("https://store.example", "odd id&x=1", "https://store.example/store/apps/details?id=odd%20id%26x%3D1")]
-    public void The_store_page_address_ends_in_the_escaped_identifier_and_can_be_opened(string storeBase, string identifier, string expected)
+    public void The_store_page_address_ends_in_the_escaped_identifier_and_can_be_opened(string storeBase, string? identifier, string expected)
     {
         var app = Make(storeBase, identifier);
         Assert.Equal(expected, app.StorePageAddress);
@@ -108,7 +109,7 @@ public class ApplicationServiceTests
     public void Frame_rate_and_quality_are_the_render_systems_once_it_is_there()
     {
         var services = new ServiceRegistry();
-        var app = new ApplicationService(new ServicesOptions { DataFolder = "/tmp/lintasjawa" }, _log, services);
+        var app = new ApplicationService(new ServicesOptions { Product = TestProduct.Identity, DataFolder = "/tmp/testdrive" }, _log, services);
         app.GraphicsQualityLevel = 0;
         Assert.Equal(0, app.GraphicsQualityLevel); // no renderer yet: kept here
         var quality = new QualitySettings();
@@ -122,10 +123,10 @@ public class ApplicationServiceTests
     }
 
     [Fact]
-    public void The_identity_is_the_games_and_the_version_drops_the_source_revision()
+    public void The_identity_is_the_products_and_the_version_drops_the_source_revision()
     {
         var app = Make();
-        Assert.Equal(("Lintas Jawa", "QIRO STUDIO", "2.0.1", 60), (app.ProductName, app.CompanyName, app.Version, app.TargetFrameRate));
+        Assert.Equal(("Test Drive", "Example Works", "2.0.1", 60), (app.ProductName, app.CompanyName, app.Version, app.TargetFrameRate));
         Assert.Equal("1.0.0", ApplicationService.VersionOf(null));
         var own = ApplicationService.VersionOf(typeof(ApplicationServiceTests).Assembly);
         Assert.DoesNotContain('+', own);

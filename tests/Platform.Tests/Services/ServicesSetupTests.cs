@@ -10,7 +10,7 @@ public class ServicesSetupTests
     {
         using var dir = new TempFolder();
         using var host = new HeadlessHost(1f / 60f);
-        ServicesSetup.Register(host.Runtime, new ServicesOptions { DataFolder = dir.Path, AdsEnabled = false, ProcessStarter = new RecordingStarter() });
+        ServicesSetup.Register(host.Runtime, new ServicesOptions { Product = TestProduct.Identity, DataFolder = dir.Path, AdsEnabled = false, ProcessStarter = new RecordingStarter() });
         var services = host.Runtime.Services;
 
         Assert.Equal(dir.Path, services.Require<IApplicationInfo>().DataFolder);

@@ -6,7 +6,8 @@ namespace LintasJawa.Platform.Tests.Storage;
 public sealed class DataFolderTests
 {
     private const string Home = "/home/rani";
-    private const string Company = "QIRO STUDIO/Lintas Jawa";
+    private const string Company = "Example Works/Test Drive";
+    private static readonly ProductIdentity Product = TestProduct.Identity;
 
     public static TheoryData<string, string[], string?, string?, string, DataFolderSource> Cases => new()
     {
@@ -35,17 +36,17 @@ public sealed class DataFolderTests
         var environment = new Dictionary<string, string?>
         {
             ["HOME"] = Home,
-            ["LINTASJAWA_DATA_DIR"] = variable,
+            [Product.DataFolderVariable] = variable,
             ["XDG_DATA_HOME"] = xdgDataHome,
         };
-        var location = DataFolder.Resolve(args, key => environment.GetValueOrDefault(key));
+        var location = DataFolder.Resolve(Product, args, key => environment.GetValueOrDefault(key));
         Assert.Equal(new DataFolderLocation(expected, source), location);
     }
 
     [Fact]
     public void ARelativeOptionIsTakenFromTheCurrentFolder()
     {
-        var location = DataFolder.Resolve(new[] { "--data-dir", "save" }, _ => null);
+        var location = DataFolder.Resolve(Product, new[] { "--data-dir", "save" }, _ => null);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "save"), location.Path);
     }
 
@@ -68,7 +69,7 @@ public sealed class DataFolderTests
         using var temp = new TempFolder();
         var target = Path.Combine(temp.Path, "deep", "data");
         var logger = new Logger { WriteToConsole = false };
-        var location = DataFolder.Prepare(new[] { "--data-dir", target }, _ => null, logger);
+        var location = DataFolder.Prepare(Product, new[] { "--data-dir", target }, _ => null, logger);
         Assert.Equal(target, location.Path);
         Assert.True(Directory.Exists(target));
         Assert.Empty(logger.Captured);
@@ -81,7 +82,7 @@ public sealed class DataFolderTests
         File.WriteAllText(temp.File("file"), "");
         var target = Path.Combine(temp.File("file"), "data");
         var logger = new Logger { WriteToConsole = false };
-        var location = DataFolder.Prepare(new[] { "--data-dir", target }, _ => null, logger);
+        var location = DataFolder.Prepare(Product, new[] { "--data-dir", target }, _ => null, logger);
         Assert.Equal(target, location.Path);
         var error = Assert.Single(logger.Captured);
         Assert.Equal(LogLevel.Error, error.Level);

@@ -117,7 +117,7 @@ public sealed class SettingsStoreFileTests : IDisposable
     [Fact]
     public void CreatesTheFolderOfTheFile()
     {
-        var path = Path.Combine(_folder.Path, "QIRO STUDIO", "Lintas Jawa", SettingsStore.FileName);
+        var path = Path.Combine(_folder.Path, "Example Works", "Test Drive", SettingsStore.FileName);
         using (var store = new SettingsStore(path, _logger))
             store.SetInt("CarID", 2);
         Assert.True(File.Exists(path));

@@ -30,17 +30,12 @@ public sealed class SettingsStoreFlushTests : IDisposable
         store.SetInt("minuto", -1);
         Assert.True(store.Flush());
         var before = FileStates();
-        for (var i = 0; i < 100; i++)
-            store.SetInt("minuto", i); // warm-up
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10_000; i++)
-            store.SetInt("minuto", i);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var allocated = AllocationProbe.FewestBytes(i => store.SetInt("minuto", i % 10_000), 10_000);
         Thread.Sleep(20); // a write would show in the modification time
         Assert.Equal(before, FileStates());
         Assert.Equal(1, store.FlushCount);
         Assert.Equal(1, store.PendingChanges);
-        Assert.True(allocated < 1_000, $"{allocated} bytes allocated by 10,000 writes");
+        Assert.Equal(0, allocated);
 
         Assert.True(store.Flush());
         Assert.Equal(2, store.FlushCount);

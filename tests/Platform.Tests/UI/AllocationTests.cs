@@ -18,7 +18,7 @@ public class AllocationTests
         for (int i = 0; i < 8; i++)
         {
             var b = ui.Box($"button{i}", 40 + i * 120, 40, 100, 100, panel);
-            b.GetComponent<Image>()!.Sprite = ui.Ui.Icons.Sprite((Icon)i);
+            b.GetComponent<Image>()!.Sprite = ui.Ui.Icons.Sprite(Icon.All[i]);
             b.AddComponent<Button>().ShortcutKey = LintasJawa.Platform.Input.Key.A + i;
             var label = ui.Box("label", 0, -30, 100, 30, b, image: false).AddComponent<TextLabel>();
             label.Text = $"Tombol {i}";
@@ -26,7 +26,7 @@ public class AllocationTests
             label.Shadow = true;
         }
         var wheel = ui.Box("wheel", 900, 300, 300, 300, panel);
-        wheel.GetComponent<Image>()!.Sprite = ui.Ui.Icons.Sprite(Icon.SteeringWheel);
+        wheel.GetComponent<Image>()!.Sprite = ui.Ui.Icons.Sprite(Icon.Settings);
         wheel.AddComponent<PointerTrigger>().Add(PointerEventKind.Dragged, e => e.Use());
         var fuel = ui.Box("fuel", 40, 200, 300, 30, panel).GetComponent<Image>()!;
         fuel.FillMethod = ImageFillMethod.Horizontal;

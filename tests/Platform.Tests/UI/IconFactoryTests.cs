@@ -4,17 +4,18 @@ namespace LintasJawa.Platform.Tests.UI;
 
 public class IconFactoryTests
 {
-    public static TheoryData<Icon> Icons()
+    public static TheoryData<string> Icons()
     {
-        var data = new TheoryData<Icon>();
-        foreach (var icon in Enum.GetValues<Icon>()) data.Add(icon);
+        var data = new TheoryData<string>();
+        foreach (var icon in Icon.All) data.Add(icon.Name);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Icons))]
-    public void Every_icon_is_a_smooth_white_shape_with_room_around_it(Icon icon)
+    public void Every_icon_is_a_smooth_white_shape_with_room_around_it(string name)
     {
+        var icon = Icon.All.Single(i => i.Name == name);
         var texture = new IconFactory().Get(icon, 48);
         var px = texture.Pixels!;
         int solid = 0, soft = 0;
@@ -35,23 +36,26 @@ public class IconFactoryTests
     {
         var factory = new IconFactory();
         var seen = new HashSet<string>();
-        foreach (var icon in Enum.GetValues<Icon>())
+        foreach (var icon in Icon.All)
             Assert.True(seen.Add(Convert.ToBase64String(factory.Get(icon, 32).Pixels!)), $"{icon} looks like another icon");
 
-        Assert.Same(factory.Get(Icon.Horn, 48), factory.Get(Icon.Horn, 48));
-        Assert.NotSame(factory.Get(Icon.Horn, 48), factory.Get(Icon.Horn, 64));
+        Assert.Same(factory.Get(Icon.Music, 48), factory.Get(Icon.Music, 48));
+        Assert.NotSame(factory.Get(Icon.Music, 48), factory.Get(Icon.Music, 64));
         Assert.Same(factory.RoundedPanel(12), factory.RoundedPanel(12));
         Assert.Throws<ArgumentOutOfRangeException>(() => factory.Get(Icon.Play, 0));
     }
 
     [Fact]
-    public void Mirrored_icons_are_mirror_images()
+    public void A_products_own_icon_is_drawn_by_its_drawing_and_kept_apart_from_one_of_the_same_name()
     {
         var factory = new IconFactory();
-        var left = factory.Get(Icon.IndicatorLeft, 40).Pixels!;
-        var right = factory.Get(Icon.IndicatorRight, 40).Pixels!;
-        for (int y = 0; y < 40; y++)
-            for (int x = 0; x < 40; x++)
-                Assert.Equal(left[(y * 40 + x) * 4 + 3], right[(y * 40 + 39 - x) * 4 + 3]);
+        var dot = new Icon("Dot", r => r.Circle(50, 50, 20));
+        var twin = new Icon("Dot", r => r.Circle(50, 50, 40));
+
+        var small = factory.Get(dot, 32).Pixels!;
+        Assert.Equal(255, small[(16 * 32 + 16) * 4 + 3]);
+        Assert.Equal(0, small[3]);
+        Assert.NotEqual(Convert.ToBase64String(small), Convert.ToBase64String(factory.Get(twin, 32).Pixels!));
+        Assert.Throws<ArgumentException>(() => new Icon("", _ => { }));
     }
 }

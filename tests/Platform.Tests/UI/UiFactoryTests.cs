@@ -13,10 +13,10 @@ public class UiFactoryTests
         using var ui = new UiFixture();
         var make = ui.Ui.CreateFactory();
         var root = ui.Canvas.Owner;
-        var lamp = make.Button(root, "Lampu", "Lampu", Vector2.Zero, new Vector2(100, 100), new Vector2(200, 70), Icon.Headlamp, Key.L);
+        var lamp = make.Button(root, "Lampu", "Lampu", Vector2.Zero, new Vector2(100, 100), new Vector2(200, 70), Icon.Play, Key.L);
         var volume = make.Slider(root, "Volume", Vector2.Zero, new Vector2(100, 300), new Vector2(400, 20));
         var folder = make.InputField(root, "Folder", "Folder musik", Vector2.Zero, new Vector2(100, 400), new Vector2(400, 40));
-        var horn = make.IconButton(root, "Klakson", Icon.Horn, new Vector2(1, 0), new Vector2(-20, 20), size: 40);
+        var horn = make.IconButton(root, "Klakson", Icon.Stop, new Vector2(1, 0), new Vector2(-20, 20), size: 40);
         var fade = make.ScreenCover(root, "Fade", Color.Black);
         int clicks = 0;
         lamp.Clicked += () => clicks++;

@@ -16,7 +16,7 @@ public class RideAndDeterminismTests
         using var f = new PhysicsFixture();
         f.Ground();
         var ferry = f.Box("Ferry", new Vector3(0, 2.5f, 0), new Vector3(8, 1, 14));
-        var bus = VehicleBuilder.Build(VehicleTuning.CityMinibus, "Bus");
+        var bus = VehicleBuilder.Build(new VehicleTuning(), "Bus");
         bus.Transform.Position = new Vector3(0, 3.05f, 0);
         f.Add(bus);
         var body = bus.GetComponent<RigidBody>()!;
@@ -67,7 +67,7 @@ public class RideAndDeterminismTests
         f.Ground(size: 400f, cells: 31);
         var crates = new List<SceneObject>();
         for (int i = 0; i < 5; i++) crates.Add(f.Box($"Crate{i}", new Vector3(-3 + i * 1.5f, 0.5f, 25f), Vector3.One, mass: 40f));
-        var bus = f.Add(VehicleBuilder.Build(VehicleTuning.CityMinibus, "Bus"));
+        var bus = f.Add(VehicleBuilder.Build(new VehicleTuning(), "Bus"));
         bus.Transform.Position = new Vector3(0, 0.05f, 0);
         var v = bus.GetComponent<VehiclePhysics>()!;
         var hashes = new List<int>();

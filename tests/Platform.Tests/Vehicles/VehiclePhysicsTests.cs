@@ -33,7 +33,7 @@ public class VehiclePhysicsTests
     {
         using var f = new PhysicsFixture(allowSleeping: false);
         f.Ground(size: 120f, cells: 23, slope: 0.1f);
-        var bus = VehicleBuilder.Build(VehicleTuning.CityMinibus, "Bus");
+        var bus = VehicleBuilder.Build(new VehicleTuning(), "Bus");
         bus.Transform.Position = new Vector3(0.3f, 0.4f, 0.4f);
         bus.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(0.1f));
         f.Add(bus);
@@ -52,7 +52,7 @@ public class VehiclePhysicsTests
     [Fact]
     public void RayThatIgnoresTheVehicleHitsTheWallBehindIt()
     {
-        using var drive = new TestDrive(VehicleTuning.CityMinibus);
+        using var drive = new TestDrive(new VehicleTuning());
         drive.Fixture.Box("Wall", new Vector3(0, 2, -8), new Vector3(10, 4, 0.5f));
         var v = drive.Vehicle;
         var from = drive.Root.Transform.Position + new Vector3(0, 1.2f, 5f);
@@ -69,25 +69,52 @@ public class VehiclePhysicsTests
     }
 
     [Fact]
-    public void NegativeThrottleBacksUpAndBrakesFirstWhenRollingForwards()
+    public void NegativeThrottleIsAppliedAsGivenAndBacksUpWithoutBrakingOnItsOwn()
     {
-        using var drive = new TestDrive(VehicleTuning.CityMinibus);
+        // Whether a backward request brakes is the caller's rule; the physics only drives.
+        using var drive = new TestDrive(new VehicleTuning());
         var v = drive.Vehicle;
         v.Throttle = 1f;
         drive.Until(() => v.Speed > 10f, 20f);
         v.Throttle = -1f;
-        float stop = drive.Until(() => v.Speed < 0.5f, 10f);
-        float back = drive.Until(() => v.Speed < -2f, 10f);
+        drive.Until(() => v.AppliedThrottle == -1f, 1f);
+        Assert.True(v.Speed > 5f, $"still rolling forwards at {v.Speed:0.0} m/s");
+        Assert.All(v.Wheels, w => Assert.Equal(0f, w.Collider.BrakeTorque));
+        Assert.All(v.Wheels.Where(w => w.IsDriven), w => Assert.True(w.Collider.MotorTorque < 0f));
 
-        Assert.InRange(stop, 1.0f, 2.5f);
+        float back = drive.Until(() => v.Speed < -2f, 15f);
         Assert.True(float.IsFinite(back));
         Assert.All(v.Wheels.Where(w => w.IsDriven), w => Assert.True(w.AngularVelocity < 0f));
+    }
+
+    // rate, throttle before, throttle asked, steps of 0.02 s, throttle applied
+    [Theory]
+    [InlineData(3f, 0f, 1f, 1, 0.06f)]
+    [InlineData(3f, 0f, 1f, 10, 0.6f)]
+    [InlineData(3f, 0f, 1f, 17, 1f)]       // full after a third of a second, never past it
+    [InlineData(3f, 0f, -0.3f, 10, -0.3f)]
+    [InlineData(3f, 1f, 0f, 5, 0.7f)]      // letting go falls back at the same rate
+    [InlineData(3f, 1f, -1f, 1, -0.06f)]   // a reversal drops to none first
+    [InlineData(0f, 0f, 1f, 1, 1f)]        // no rate: at once
+    public void TheDriveFollowsTheThrottleAtTheTuningsRate(float rate, float before, float asked, int steps, float applied)
+    {
+        using var drive = new TestDrive(new VehicleTuning { ThrottleRate = rate });
+        var v = drive.Vehicle;
+        v.Throttle = before;
+        drive.Until(() => v.AppliedThrottle == before, 2f);
+        v.Brake = 1f; // keeps the vehicle where it is, so only the ramp is measured
+
+        v.Throttle = asked;
+        for (int i = 0; i < steps; i++) drive.Step();
+
+        Assert.Equal(applied, v.AppliedThrottle, 4);
+        Assert.Equal(asked, v.Throttle);
     }
 
     [Fact]
     public void SteeringFollowsTheInputAtItsRateAndNarrowsWithSpeed()
     {
-        using var drive = new TestDrive(VehicleTuning.CityMinibus);
+        using var drive = new TestDrive(new VehicleTuning());
         var v = drive.Vehicle;
         v.Steering = 1f;
         drive.Step();
@@ -109,7 +136,7 @@ public class VehiclePhysicsTests
     [Fact]
     public void ImpactsAndCombinedSlipAreReportedOnlyWhileSwitchedOn()
     {
-        using var drive = new TestDrive(VehicleTuning.CityMinibus);
+        using var drive = new TestDrive(new VehicleTuning());
         var v = drive.Vehicle;
         int impacts = 0;
         v.Impact += () => impacts++;

@@ -24,7 +24,7 @@ public sealed class FinishWindowTests
         string folder = GameProcess.TempDataFolder();
         using (var store = SettingsStore.OpenInFolder(folder, new Logger { WriteToConsole = false }))
         {
-            store.SetInt(Keuangan.CurrencyKey, Keuangan.DefaultStartingCurrency);
+            store.SetInt(GameSettings.Currency.Key, Keuangan.DefaultStartingCurrency);
             store.SetString("KotaAsal", Kota.Semarang);
             store.SetString("KotaTujuan", Kota.Semarang);
         }

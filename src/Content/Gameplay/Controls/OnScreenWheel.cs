@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.UI;
@@ -8,12 +9,10 @@ namespace LintasJawa.Content.Gameplay;
 /// <summary>
 /// A steering wheel on the screen: drag it round its centre, up to <see cref="MaxAngle"/> either
 /// way; let go and it turns back at <see cref="ReturnDegreesPerSecond"/>. Its position feeds the
-/// on-screen "Horizontal" axis every frame while it is shown.
+/// on-screen steering axis every frame while it is shown.
 /// </summary>
 public sealed class OnScreenWheel : Behaviour
 {
-    public const string Axis = "Horizontal";
-
     public float MaxAngle = 450f;
     public float ReturnDegreesPerSecond = 600f;
     public float DeadZone = 12f;
@@ -46,7 +45,7 @@ public sealed class OnScreenWheel : Behaviour
     {
         _held = false;
         Angle = 0f;
-        _touch?.SetAxis(Axis, 0f);
+        _touch?.SetAxis(Axes.Steer, 0f);
     }
 
     protected override void OnUpdate()
@@ -71,7 +70,7 @@ public sealed class OnScreenWheel : Behaviour
         }
         _rect.LocalRotation = -Angle;
         if (_group != null) _group.Alpha = _held ? 1f : IdleAlpha;
-        _touch?.SetAxis(Axis, Angle / MaxAngle);
+        _touch?.SetAxis(Axes.Steer, Angle / MaxAngle);
     }
 
     private void Press(PointerEvent e)

@@ -1,3 +1,4 @@
+using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.UI;
@@ -5,14 +6,11 @@ using LintasJawa.Platform.UI;
 namespace LintasJawa.Content.Gameplay;
 
 /// <summary>
-/// The on-screen pedals: the accelerator pushes "Vertical" to 1, the reverse pedal to −1 (both
-/// held: they cancel), the handbrake holds "Jump" at 1.
+/// The on-screen pedals: the accelerator pushes the pedal axis to 1, the reverse pedal to −1 (both
+/// held: they cancel), the handbrake holds its axis at 1.
 /// </summary>
 public sealed class PedalControls : Behaviour
 {
-    public const string PedalAxis = "Vertical";
-    public const string HandbrakeAxis = "Jump";
-
     public Button? Accelerator;
     public Button? Reverse;
     public Button? Handbrake;
@@ -45,7 +43,7 @@ public sealed class PedalControls : Behaviour
     private void Write()
     {
         if (_input == null) return;
-        _input.SetAxis(PedalAxis, (_gas ? 1f : 0f) - (_reverse ? 1f : 0f));
-        _input.SetAxis(HandbrakeAxis, _handbrake ? 1f : 0f);
+        _input.SetAxis(Axes.Pedal, (_gas ? 1f : 0f) - (_reverse ? 1f : 0f));
+        _input.SetAxis(Axes.Handbrake, _handbrake ? 1f : 0f);
     }
 }

@@ -1,14 +1,13 @@
+using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.UI;
 
 namespace LintasJawa.Content.Gameplay;
 
-/// <summary>Left and right buttons that hold the on-screen "Horizontal" axis toward their side while pressed.</summary>
+/// <summary>Left and right buttons that hold the on-screen steering axis toward their side while pressed.</summary>
 public sealed class SteeringButtons : Behaviour
 {
-    public const string Axis = "Horizontal";
-
     public Button? Left;
     public Button? Right;
 
@@ -19,16 +18,16 @@ public sealed class SteeringButtons : Behaviour
         _touch = Engine.Services.Get<TouchControls>();
         if (Left != null)
         {
-            Left.Pressed += () => _touch?.PressButton(Axis, -1f);
-            Left.Released += () => _touch?.ReleaseButton(Axis, -1f);
+            Left.Pressed += () => _touch?.PressButton(Axes.Steer, -1f);
+            Left.Released += () => _touch?.ReleaseButton(Axes.Steer, -1f);
         }
         if (Right != null)
         {
-            Right.Pressed += () => _touch?.PressButton(Axis, 1f);
-            Right.Released += () => _touch?.ReleaseButton(Axis, 1f);
+            Right.Pressed += () => _touch?.PressButton(Axes.Steer, 1f);
+            Right.Released += () => _touch?.ReleaseButton(Axes.Steer, 1f);
         }
     }
 
     // Hiding the buttons mid-press would otherwise leave the axis held.
-    protected override void OnDisabled() => _touch?.Axis(Axis).ReleaseAll();
+    protected override void OnDisabled() => _touch?.Axis(Axes.Steer).ReleaseAll();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Content.Vehicles;
 using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
@@ -23,6 +24,7 @@ public static class ControlsBuilder
         new("Q / E / Z", "indicator left / right / hazard"),
         new("X / B / O", "wipers / strobe / passenger door"),
         new("N", "horn"),
+        new("J / U, pad X", "board passengers / load cargo (at a stop or cargo point)"),
     ];
 
     private static readonly Vector2 BottomLeft = Vector2.Zero, Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f), Right = new(1f, 0.5f);
@@ -40,10 +42,10 @@ public static class ControlsBuilder
         Pedals(kit, overlay);
         LampButtons(kit, overlay);
 
-        gm.ButtonBukaPintu = JobButton(kit, panel, "ButtonBukaPintu", "Naikkan penumpang", 180f, "AngkutPenumpang");
-        gm.ButtonPickup = JobButton(kit, panel, "ButtonPickup", "Ambil barang", 100f, "PickupBarang");
-        gm.ButtonPintuKapal = JobButton(kit, panel, "ButtonPintuKapal", "Buka pintu kapal", 20f, "TombolPintuKapal");
-        gm.ButtonKapal = JobButton(kit, panel, "ButtonKapal", "Kapal berangkat", -60f, "TombolKapalMaju");
+        gm.ButtonBukaPintu = JobButton(kit, panel, "ButtonBukaPintu", "Naikkan penumpang", 180f, nameof(GameManager.AngkutPenumpang), Key.J);
+        gm.ButtonPickup = JobButton(kit, panel, "ButtonPickup", "Ambil barang", 100f, nameof(GameManager.PickupBarang), Key.U);
+        gm.ButtonPintuKapal = JobButton(kit, panel, "ButtonPintuKapal", "Buka pintu kapal", 20f, "TombolPintuKapal", Key.None);
+        gm.ButtonKapal = JobButton(kit, panel, "ButtonKapal", "Kapal berangkat", -60f, "TombolKapalMaju", Key.None);
 
         var frame = HudKit.Place(kit.Ui.Panel(panel, "Minimap"), new Vector2(0f, 1f), new Vector2(16f, -88f), new Vector2(212f, 212f));
         var view = new SceneObject("Layar");
@@ -63,7 +65,7 @@ public static class ControlsBuilder
         wheel.Transform.SetParent(group.Transform, false);
         wheel.AddComponent<RectPlacement>().Place(BottomLeft, new Vector2(150f, 150f), new Vector2(250f), new Vector2(0.5f, 0.5f));
         var image = wheel.AddComponent<Image>();
-        image.Sprite = kit.Ui.Icons.Sprite(Icon.SteeringWheel, 256);
+        image.Sprite = kit.Ui.Icons.Sprite(VehicleIcons.SteeringWheel, 256);
         image.Color = kit.Theme.Text;
         wheel.AddComponent<CanvasGroup>();
         wheel.AddComponent<OnScreenWheel>();
@@ -88,11 +90,11 @@ public static class ControlsBuilder
         pedals.Reverse = kit.Ui.Button(group, "Mundur", "REM", BottomRight, new Vector2(-156f, 30f), new Vector2(112f, 130f), color: kit.Theme.Negative);
         pedals.Handbrake = kit.Ui.Button(group, "RemTangan", "REM\nTANGAN", BottomRight, new Vector2(-284f, 30f), new Vector2(104f, 90f));
 
-        var parking = kit.Ui.IconButton(group, "ButtonParkir", Icon.ParkingBrake, BottomRight, new Vector2(-156f, 176f), 76f);
+        var parking = kit.Ui.IconButton(group, "ButtonParkir", VehicleIcons.ParkingBrake, BottomRight, new Vector2(-156f, 176f), 76f);
         parking.Clicked += gm.ToggleParking;
         gm.ParkingTarget = parking.Owner.Transform.GetChild(0).Owner.GetComponent<Image>();
-        gm.Parking_Off = kit.Ui.Icons.Sprite(Icon.ParkingBrake);
-        gm.Parking_On = Badges.Filled(kit.Ui.Icons.Get(Icon.ParkingBrake), kit.Theme.Negative);
+        gm.Parking_Off = kit.Ui.Icons.Sprite(VehicleIcons.ParkingBrake);
+        gm.Parking_On = Badges.Filled(kit.Ui.Icons.Get(VehicleIcons.ParkingBrake), kit.Theme.Negative);
     }
 
     // Indicators and lamps in the lower row, wiper, strobe, door and horn above; each has its key.
@@ -102,37 +104,37 @@ public static class ControlsBuilder
         const float step = 76f;
         var lower = new (string Name, Icon Icon, string Operation, Key Key)[]
         {
-            ("ButtonRetingKiri", Icon.IndicatorLeft, "TombolLampuKiri", Key.Q),
-            ("ButtonHazard", Icon.Hazard, "TombolLampuHazard", Key.Z),
-            ("ButtonRetingKanan", Icon.IndicatorRight, "TombolLampuKanan", Key.E),
-            ("ButtonLampu", Icon.Headlamp, "TombolLampuUtama", Key.L),
+            ("ButtonRetingKiri", VehicleIcons.IndicatorLeft, "TombolLampuKiri", Key.Q),
+            ("ButtonHazard", VehicleIcons.Hazard, "TombolLampuHazard", Key.Z),
+            ("ButtonRetingKanan", VehicleIcons.IndicatorRight, "TombolLampuKanan", Key.E),
+            ("ButtonLampu", VehicleIcons.Headlamp, "TombolLampuUtama", Key.L),
         };
         for (int i = 0; i < lower.Length; i++)
             CommandButton(kit, group, lower[i], new Vector2((i - 2f) * step, 24f));
 
-        var beam = kit.Ui.IconButton(group, "ButtonLampuJauh", Icon.HighBeam, Bottom, new Vector2(2f * step, 24f), 64f, Key.K);
+        var beam = kit.Ui.IconButton(group, "ButtonLampuJauh", VehicleIcons.HighBeam, Bottom, new Vector2(2f * step, 24f), 64f, Key.K);
         beam.Pressed += () => kit.Manager.Owner.SendMessage("TombolLampuJauh");
         beam.Released += () => kit.Manager.Owner.SendMessage("TombolLampuJauhMati");
 
         var upper = new (string Name, Icon Icon, string Operation, Key Key)[]
         {
-            ("ButtonWiper", Icon.Wiper, "TombolWiper", Key.X),
-            ("ButtonStrobo", Icon.Strobe, "TombolLampuStrobo", Key.B),
-            ("ButtonPintu", Icon.Door, "BukaPintuKiri", Key.O),
+            ("ButtonWiper", VehicleIcons.Wiper, "TombolWiper", Key.X),
+            ("ButtonStrobo", VehicleIcons.Strobe, "TombolLampuStrobo", Key.B),
+            ("ButtonPintu", VehicleIcons.Door, "BukaPintuKiri", Key.O),
         };
         for (int i = 0; i < upper.Length; i++)
             CommandButton(kit, group, upper[i], new Vector2((i - 1f) * step, 24f + step));
 
-        var horn = kit.Ui.IconButton(group, "ButtonKlakson", Icon.Horn, Bottom, new Vector2(2f * step, 24f + step), 64f, Key.N);
+        var horn = kit.Ui.IconButton(group, "ButtonKlakson", VehicleIcons.Horn, Bottom, new Vector2(2f * step, 24f + step), 64f, Key.N);
         horn.Clicked += kit.Manager.PlaySound;
     }
 
     private static void CommandButton(HudKit kit, SceneObject group, (string Name, Icon Icon, string Operation, Key Key) b, Vector2 at) =>
         kit.Command(kit.Ui.IconButton(group, b.Name, b.Icon, Bottom, at, 64f, b.Key), b.Operation);
 
-    private static SceneObject JobButton(HudKit kit, SceneObject panel, string name, string text, float y, string operation)
+    private static SceneObject JobButton(HudKit kit, SceneObject panel, string name, string text, float y, string operation, Key key)
     {
-        var button = kit.Ui.Button(panel, name, text, Right, new Vector2(-24f, y), new Vector2(260f, 68f), Icon.Play, color: kit.Theme.AccentDark);
+        var button = kit.Ui.Button(panel, name, text, Right, new Vector2(-24f, y), new Vector2(260f, 68f), Icon.Play, key, kit.Theme.AccentDark);
         kit.Command(button, operation);
         button.Owner.SetActive(false);
         return button.Owner;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Content.Vehicles;
 using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
@@ -33,11 +34,11 @@ public static class TopMenuBuilder
         var status = HudKit.Place(kit.Ui.Panel(top, "Indikator"), Top, new Vector2(95f, -12f), new Vector2(290f, 64f));
         var row = status.Owner;
         var centre = new Vector2(0.5f, 0.5f);
-        gm.IndRetingKiri = kit.Icon(row, "IndRetingKiri", Icon.IndicatorLeft, centre, new Vector2(-112f, 0f), 44f, HudKit.IconResting);
-        gm.IndLampu = kit.Icon(row, "IndLampu", Icon.Headlamp, centre, new Vector2(-56f, 0f), 44f, HudKit.IconResting);
-        gm.IndLampuJauh = kit.Icon(row, "IndLampuJauh", Icon.HighBeam, centre, Vector2.Zero, 44f, HudKit.IconResting);
-        gm.IndParkir = kit.Icon(row, "IndParkir", Icon.ParkingBrake, centre, new Vector2(56f, 0f), 44f, HudKit.IconResting);
-        gm.IndRetingKanan = kit.Icon(row, "IndRetingKanan", Icon.IndicatorRight, centre, new Vector2(112f, 0f), 44f, HudKit.IconResting);
+        gm.IndRetingKiri = kit.Icon(row, "IndRetingKiri", VehicleIcons.IndicatorLeft, centre, new Vector2(-112f, 0f), 44f, HudKit.IconResting);
+        gm.IndLampu = kit.Icon(row, "IndLampu", VehicleIcons.Headlamp, centre, new Vector2(-56f, 0f), 44f, HudKit.IconResting);
+        gm.IndLampuJauh = kit.Icon(row, "IndLampuJauh", VehicleIcons.HighBeam, centre, Vector2.Zero, 44f, HudKit.IconResting);
+        gm.IndParkir = kit.Icon(row, "IndParkir", VehicleIcons.ParkingBrake, centre, new Vector2(56f, 0f), 44f, HudKit.IconResting);
+        gm.IndRetingKanan = kit.Icon(row, "IndRetingKanan", VehicleIcons.IndicatorRight, centre, new Vector2(112f, 0f), 44f, HudKit.IconResting);
 
         // Right to left: menu, help, hide controls, camera, map.
         float x = -16f;
@@ -45,7 +46,7 @@ public static class TopMenuBuilder
         menu.Clicked += keys.AskBackToMenu;
         var helpButton = kit.Ui.IconButton(top, "ButtonBantuan", Icon.Info, TopRight, new Vector2(x -= 76f, -12f), 64f);
         helpButton.Clicked += () => keys.HelpPanel?.SetActive(!keys.HelpPanel.ActiveSelf);
-        var hide = kit.Ui.IconButton(top, "ButtonSembunyi", Icon.SteeringWheel, TopRight, new Vector2(x -= 76f, -12f), 64f);
+        var hide = kit.Ui.IconButton(top, "ButtonSembunyi", VehicleIcons.SteeringWheel, TopRight, new Vector2(x -= 76f, -12f), 64f);
         hide.Clicked += gm.SembunyiKontrol;
         var camera = kit.Ui.IconButton(top, "ButtonKamera", Icon.Camera, TopRight, new Vector2(x -= 76f, -12f), 64f);
         camera.Clicked += cameraRig.GetComponent<CameraController>()!.NextCameraMode;

@@ -102,6 +102,7 @@ public sealed class PlayerVehicleBuilder
         root.AddComponent(new PenumpangManager { pickupPoint = Child(root, "Penumpang", new Vector3(0f, floor + 0.4f, 0f)) });
         root.AddComponent(new PickupManager { pickupPoint = Child(root, "Muatan", new Vector3(0f, v.Height, 0f)) });
         root.AddComponent<KapalManager>();
+        SeatPaths.AddTo(root, v, sideDoor: kind.Vehicle.Length < 5f);
         return root;
     }
 
@@ -150,7 +151,7 @@ public sealed class PlayerVehicleBuilder
     private static SceneObject Wiper(SceneObject pivot)
     {
         var sweep = pivot.AddComponent<AnimationController>();
-        sweep.AddState("Wipe", AnimationClipBuilder.WiperSweep("Wipe", "", Vector3.UnitZ, 100f, 1.2f));
+        sweep.AddState("Wipe", AnimationClipBuilder.Sweep("Wipe", "", Vector3.UnitZ, 100f, 1.2f));
         sweep.Enabled = false;
         return pivot;
     }

@@ -1,16 +1,22 @@
 using LintasJawa.Content.World;
 using LintasJawa.Game;
+using LintasJawa.Platform.Audio;
+using LintasJawa.Content.Sounds;
 using LintasJawa.Platform.Core;
 
 namespace LintasJawa.Content.Gameplay;
 
 /// <summary>
 /// Attaches the game's components to generated section objects: the scene loader on each
-/// hand-over trigger, the data holder naming the next section, and a trigger collider for every
-/// volume the world's own adapter has not already given one.
+/// hand-over trigger, the data holder naming the next section, the waiting passengers and the
+/// cargo, and a trigger collider for every volume the world's own adapter has not already given one.
 /// </summary>
 public sealed class GameplayWorldComponents : IWorldComponents
 {
+    private readonly PersonKit _people = new();
+    private readonly CargoKit _cargo = new();
+    private readonly AudioClip _fare = SoundSynth.FareCoin();
+
     public void Attach(SceneObject obj, WorldFeature feature)
     {
         switch (feature.Kind)
@@ -21,7 +27,20 @@ public sealed class GameplayWorldComponents : IWorldComponents
             case FeatureKind.DataTerrain:
                 obj.AddComponent(new DataTerrain { nextScene = feature.NextScene ?? "" });
                 break;
+            case FeatureKind.Passenger:
+                Passengers.Dress(obj, _people, _fare);
+                break;
+            case FeatureKind.Cargo:
+                _cargo.Dress(obj, PlaceSeed(obj));
+                break;
         }
         TriggerColliders.Add(obj);
+    }
+
+    // The same place always gets the same person or load, whatever order sections load in.
+    internal static int PlaceSeed(SceneObject obj)
+    {
+        var p = obj.Transform.Position;
+        return HashCode.Combine((int)MathF.Round(p.X * 10f), (int)MathF.Round(p.Z * 10f)) & int.MaxValue;
     }
 }

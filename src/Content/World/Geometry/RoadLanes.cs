@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 
 namespace LintasJawa.Content.World;
 
@@ -8,13 +9,7 @@ namespace LintasJawa.Content.World;
 /// </summary>
 public static class RoadLanes
 {
-    public static bool IsForward(RoadData road, int lane) => road.Direction switch
-    {
-        LaneDirection.Maju => true,
-        LaneDirection.Mundur => false,
-        LaneDirection.JalurKiri => lane % 2 == 0,
-        _ => lane % 2 == 1,
-    };
+    public static bool IsForward(RoadData road, int lane) => road.Direction.RunsForward(lane);
 
     /// <summary>Offset of LANE's centre to the left of the road's point order, in metres.</summary>
     public static float LeftOffset(RoadData road, int lane)

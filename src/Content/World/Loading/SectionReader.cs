@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using static LintasJawa.Content.World.DataReading;
 
 namespace LintasJawa.Content.World;

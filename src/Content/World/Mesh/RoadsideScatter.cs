@@ -71,6 +71,8 @@ internal sealed class RoadsideScatter
         foreach (var river in _s.Rivers) if (river.Line.Nearest(p).Offset < river.Width * 0.5f + radius + 6f) return false;
         foreach (var j in _s.Junctions) if (Vector2.Distance(j.Position, p) < radius + 15f) return false;
         foreach (var l in _s.Landmarks) if (Vector2.Distance(l.Position, p) < radius + l.Size * 0.6f) return false;
+        foreach (var stop in _s.Stops)
+            if (Vector2.Distance(RoadLanes.Beside(_s.RequireRoad(stop.Spot.RoadId), stop.Spot, StopShelters.Setback).Position, p) < radius + 6f) return false;
         foreach (var c in _s.RailCrossings)
         {
             var (a, b) = RailTrack.Ends(_s.RequireRoad(c.RoadId), c);

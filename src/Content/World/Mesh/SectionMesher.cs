@@ -35,6 +35,7 @@ public static class SectionMesher
         TollGates(section, m);
         Water(section, m);
         new RoadsideScatter(section, ground, m).Build();
+        StopShelters.Build(section, ground, m);
         Landmarks(section, ground, m);
         return m;
     }

@@ -1,3 +1,5 @@
+using LintasJawa.Game;
+
 namespace LintasJawa.Content.World;
 
 /// <summary>One road of a section: its centre line and how its lanes are laid out.</summary>

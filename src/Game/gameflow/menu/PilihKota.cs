@@ -11,11 +11,6 @@ namespace LintasJawa.Game;
 /// </summary>
 public class PilihKota : Behaviour
 {
-    public const string OriginKey = "KotaAsal";
-    public const string DestinationKey = "KotaTujuan";
-    public const string DefaultOrigin = Kota.Jakarta;
-    public const string DefaultDestination = Kota.Bandung;
-
     public SceneObject? IndikatorAsal;
     public SceneObject? IndikatorTujuan;
     public TextLabel? KotaAsal;
@@ -44,7 +39,7 @@ public class PilihKota : Behaviour
             clicIndikatorTujuandOnce = true;
             IndikatorAsal?.SetActive(false);
             IndikatorTujuan?.SetActive(true);
-            Engine.Settings.SetString(OriginKey, name);
+            GameSettings.KotaAsal.Write(Engine.Settings, name);
         }
         else
         {
@@ -57,7 +52,7 @@ public class PilihKota : Behaviour
             clicIndikatorTujuandOnce = false;
             IndikatorAsal?.SetActive(true);
             IndikatorTujuan?.SetActive(false);
-            Engine.Settings.SetString(DestinationKey, name);
+            GameSettings.KotaTujuan.Write(Engine.Settings, name);
         }
         PlayAudio();
     }

@@ -17,7 +17,7 @@ public class TemplateManager : Behaviour
         if (DataJudul1 != null) DataJudul1.Text = title;
         if (DataJudul2 != null) DataJudul2.Text = title;
         if (DataJudul3 != null) DataJudul3.Text = title;
-        switch (Engine.Settings.GetInt("Template"))
+        switch (GameSettings.Template.Read(Engine.Settings))
         {
             case 0:
                 Template1?.SetActive(false);

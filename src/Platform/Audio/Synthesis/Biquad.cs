@@ -1,7 +1,7 @@
 namespace LintasJawa.Platform.Audio.Synthesis;
 
 /// <summary>Second-order filter sections (the usual audio cookbook forms).</summary>
-internal sealed class Biquad
+public sealed class Biquad
 {
     private readonly float _b0, _b1, _b2, _a1, _a2;
     private float _x1, _x2, _y1, _y2;

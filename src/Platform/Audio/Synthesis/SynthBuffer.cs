@@ -1,7 +1,7 @@
 namespace LintasJawa.Platform.Audio.Synthesis;
 
 /// <summary>Whole-buffer steps shared by the synthesised sounds.</summary>
-internal static class SynthBuffer
+public static class SynthBuffer
 {
     public static float[] Seconds(float seconds, int rate) => new float[(int)System.Math.Round(seconds * rate)];
 

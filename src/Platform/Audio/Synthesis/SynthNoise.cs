@@ -1,7 +1,7 @@
 namespace LintasJawa.Platform.Audio.Synthesis;
 
 /// <summary>Seeded white noise (xorshift), so every synthesised sound comes out the same each run.</summary>
-internal sealed class SynthNoise(uint seed)
+public sealed class SynthNoise(uint seed)
 {
     private uint _state = seed == 0 ? 0x9E3779B9u : seed;
 

@@ -1,23 +1,19 @@
 namespace LintasJawa.Platform.Services;
 
-/// <summary>The house ads in turn, so each banner and panel shows the next one.</summary>
+/// <summary>
+/// The house ads in turn, so each banner and panel shows the next one. The product supplies them;
+/// without any, one plain placeholder stands in so a request still has something to show.
+/// </summary>
 public sealed class HouseAdRotation
 {
-    public static readonly IReadOnlyList<HouseAd> Default =
-    [
-        new("Garasi Lintas Jawa", "Bus dan truk baru menunggu di garasi."),
-        new("Delapan kota", "Jakarta sampai Banyuwangi: pilih rute di peta kota."),
-        new("Penyeberangan", "Naikkan kendaraan ke kapal dan seberangi selat."),
-        new("Livery sendiri", "Pasang gambar favoritmu di badan kendaraan."),
-        new("Musik di jalan", "Putar lagu dari folder musikmu sambil menyetir."),
-    ];
+    private static readonly IReadOnlyList<HouseAd> Placeholder = [new("Advertisement", "")];
 
     private readonly IReadOnlyList<HouseAd> _ads;
     private int _next;
 
     public HouseAdRotation(IReadOnlyList<HouseAd>? ads = null)
     {
-        _ads = ads is { Count: > 0 } ? ads : Default;
+        _ads = ads is { Count: > 0 } ? ads : Placeholder;
     }
 
     public HouseAd Next()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
@@ -22,6 +23,7 @@ public sealed class UiAdPresenter : IAdPresenter
 
     private readonly Runtime _runtime;
     private readonly UiFactory _make;
+    private readonly AdTexts _texts;
     private SceneObject? _banner;
     private TextLabel? _bannerTitle, _bannerLine;
     private SceneObject? _panel;
@@ -31,10 +33,11 @@ public sealed class UiAdPresenter : IAdPresenter
     private AdPanel? _shown;
     private int _shownSeconds = -1;
 
-    public UiAdPresenter(Runtime runtime, UiSystem ui)
+    public UiAdPresenter(Runtime runtime, UiSystem ui, AdTexts? texts = null)
     {
         _runtime = runtime;
         _make = ui.CreateFactory();
+        _texts = texts ?? new AdTexts();
     }
 
     public Canvas? Canvas { get; private set; }
@@ -65,9 +68,9 @@ public sealed class UiAdPresenter : IAdPresenter
         _shown = panel;
         _shownSeconds = -1;
         bool welcome = panel.Kind == AdKind.AppOpen;
-        _panelTitle!.Text = welcome ? "Selamat datang kembali" : panel.Ad.Title;
+        _panelTitle!.Text = welcome ? _texts.WelcomeBack : panel.Ad.Title;
         _panelLine!.Text = welcome ? $"{panel.Ad.Title}: {panel.Ad.Line}" : panel.Ad.Line;
-        _closeLabel!.Text = panel.Kind == AdKind.Rewarded ? "Lewati" : "Tutup";
+        _closeLabel!.Text = panel.Kind == AdKind.Rewarded ? _texts.Skip : _texts.Close;
         _countdown!.SetActive(panel.Kind == AdKind.Rewarded);
         UpdatePanel(panel);
         _panel!.SetActive(true);
@@ -83,9 +86,9 @@ public sealed class UiAdPresenter : IAdPresenter
         if (seconds == _shownSeconds) return;
         // Text changes once a second, not every frame.
         _shownSeconds = seconds;
-        _panelStatus!.Text = rewarded ? $"Hadiah dalam {seconds} detik"
-            : seconds > 0 ? $"Iklan bisa ditutup dalam {seconds} detik"
-            : "Iklan";
+        _panelStatus!.Text = rewarded ? Countdown(_texts.RewardCountdown, seconds)
+            : seconds > 0 ? Countdown(_texts.CloseCountdown, seconds)
+            : _texts.Advertisement;
     }
 
     public void HidePanel()
@@ -93,6 +96,8 @@ public sealed class UiAdPresenter : IAdPresenter
         _shown = null;
         _panel?.SetActive(false);
     }
+
+    private static string Countdown(string format, int seconds) => string.Format(CultureInfo.CurrentCulture, format, seconds);
 
     private void Build()
     {
@@ -109,7 +114,7 @@ public sealed class UiAdPresenter : IAdPresenter
         Banner = _make.Group(root, "Banner");
         _banner = Banner.Owner;
         _banner.AddComponent<Image>().Color = _make.Theme.Panel;
-        var tag = _make.Label(_banner, "Tag", "IKLAN", _make.Theme.SmallSize);
+        var tag = _make.Label(_banner, "Tag", _texts.BannerTag, _make.Theme.SmallSize);
         tag.Color = _make.Theme.Accent;
         tag.GetComponent<RectPlacement>()!.Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 40f));
         _bannerTitle = _make.Label(_banner, "Title", "");
@@ -142,7 +147,7 @@ public sealed class UiAdPresenter : IAdPresenter
         _progress = _make.ProgressBar(card, "Countdown", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(560f, 14f));
         _countdown = _progress.Owner.Transform.Parent!.Owner;
 
-        CloseButton = _make.Button(card, "Close", "Tutup", Vector2.One, new Vector2(-20f, -20f), new Vector2(160f, 64f), shortcut: Key.Escape);
+        CloseButton = _make.Button(card, "Close", _texts.Close, Vector2.One, new Vector2(-20f, -20f), new Vector2(160f, 64f), shortcut: Key.Escape);
         CloseButton.Clicked += () => _shown?.Close();
         _closeLabel = CloseButton.Owner.GetComponentInChildren<TextLabel>()!;
         _panel.SetActive(false);

@@ -6,13 +6,12 @@ using LintasJawa.Platform.Rendering;
 namespace LintasJawa.Platform.Services;
 
 /// <summary>
-/// The application's identity and settings, and the one door to the desktop's browser. The frame
+/// The application's identity (the product the host passed in) and settings, and the one door to the desktop's browser. The frame
 /// rate and quality level are those of the render system's quality settings once it is registered,
 /// so the game sets them here and the window and renderer see them.
 /// </summary>
 public sealed class ApplicationService : IApplicationInfo
 {
-    public const string DefaultIdentifier = "com.qirostudio.lintasjawa";
     public const string StorePagePath = "/store/apps/details?id=";
     private const string FallbackVersion = "1.0.0";
 
@@ -30,14 +29,16 @@ public sealed class ApplicationService : IApplicationInfo
         _starter = options.ProcessStarter;
         _opener = options.OpenerCommand ?? DesktopOpener.ForThisSystem();
         DataFolder = options.DataFolder;
-        Identifier = options.Identifier;
+        ProductName = options.Product.ProductName;
+        CompanyName = options.Product.CompanyName;
+        Identifier = options.Product.Identifier;
         Version = options.Version ?? VersionOf(Assembly.GetEntryAssembly());
         StorePageAddress = options.StoreBaseAddress.TrimEnd('/') + StorePagePath + Uri.EscapeDataString(Identifier);
     }
 
-    public string ProductName => "Lintas Jawa";
+    public string ProductName { get; }
 
-    public string CompanyName => "QIRO STUDIO";
+    public string CompanyName { get; }
 
     public string Version { get; }
 

@@ -1,9 +1,11 @@
-namespace LintasJawa.Platform.Core;
+using LintasJawa.Platform.Core;
+
+namespace LintasJawa.Game;
 
 /// <summary>The tags scene data and components use to find each other.</summary>
 public static class Tags
 {
-    public const string Untagged = "Untagged";
+    public const string Untagged = SceneObject.Untagged;
     public const string Player = "Player";
     public const string SpawnPoint = "SpawnPoint";
     public const string Teleport = "Teleport";

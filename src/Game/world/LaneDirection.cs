@@ -1,4 +1,4 @@
-namespace LintasJawa.Platform.Paths;
+namespace LintasJawa.Game;
 
 /// <summary>Which lanes of a road run in point order (forward) and which against it.</summary>
 public enum LaneDirection

@@ -1,10 +1,11 @@
 using System.Numerics;
+using LintasJawa.Platform.Tests.Vehicles;
 using LintasJawa.Platform.Vehicles;
 using Xunit.Abstractions;
 
-namespace LintasJawa.Platform.Tests.Vehicles;
+namespace LintasJawa.Game.Tests;
 
-/// <summary>The reference tunings against the figures real vehicles of their kind reach, on a flat road.</summary>
+/// <summary>The game's tunings against the figures real vehicles of their kind reach, on a flat road.</summary>
 public class RealismTests
 {
     private const float Kmh = 1f / 3.6f;
@@ -129,5 +130,5 @@ public class RealismTests
         return x;
     }
 
-    private static VehicleTuning Tuning(string kind) => kind == "minibus" ? VehicleTuning.CityMinibus : VehicleTuning.Coach12m;
+    private static VehicleTuning Tuning(string kind) => kind == "minibus" ? VehicleTunings.CityMinibus : VehicleTunings.Coach12m;
 }

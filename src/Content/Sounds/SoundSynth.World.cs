@@ -1,4 +1,7 @@
-namespace LintasJawa.Platform.Audio.Synthesis;
+using LintasJawa.Platform.Audio;
+using LintasJawa.Platform.Audio.Synthesis;
+
+namespace LintasJawa.Content.Sounds;
 
 public static partial class SoundSynth
 {

@@ -1,7 +1,8 @@
+using LintasJawa.Content.Sounds;
 using LintasJawa.Platform.Audio;
-using LintasJawa.Platform.Audio.Synthesis;
+using LintasJawa.Platform.Tests.Audio;
 
-namespace LintasJawa.Platform.Tests.Audio;
+namespace LintasJawa.Content.Tests.Sounds;
 
 public sealed class SoundSynthTests
 {

@@ -1,4 +1,7 @@
-namespace LintasJawa.Platform.Audio.Synthesis;
+using LintasJawa.Platform.Audio;
+using LintasJawa.Platform.Audio.Synthesis;
+
+namespace LintasJawa.Content.Sounds;
 
 /// <summary>
 /// Every sound the game uses, made in code: each call renders a fresh mono clip at
