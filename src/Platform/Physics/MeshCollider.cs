@@ -42,6 +42,8 @@ public sealed class MeshCollider : Collider
         _vertices = mesh.Vertices;
         _indices = mesh.Indices;
         _built = mesh;
+        // Sized now, while the scene is built, so joining the world later allocates nothing here.
+        Shapes.EnsureCapacity(mesh.Shapes.Length);
         Changed();
     }
 
