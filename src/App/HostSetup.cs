@@ -3,13 +3,9 @@ using LintasJawa.Content.Gameplay;
 using LintasJawa.Content.Menu;
 using LintasJawa.Content.World;
 using LintasJawa.Game;
-using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
-using LintasJawa.Platform.Input;
-using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Raylib.Audio;
-using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Services;
 using LintasJawa.Platform.UI;
 
@@ -23,25 +19,26 @@ internal static class HostSetup
 {
     public const string DefaultScene = "Loading";
 
-    /// <summary>Systems in the order they must exist: rendering first, as components register with it when enabled.</summary>
     public static void InstallSystems(Runtime runtime, IBackend backend, AppOptions options, string dataFolder)
     {
-        var rendering = RenderSystem.Install(runtime, backend);
-        rendering.Captures.BaseFolder = dataFolder;
-        InputSystem.Install(runtime, backend);
-        UiSystem.Install(runtime);
-        runtime.AddSystem(new PhysicsWorld(runtime));
         bool silent = options.NoAudio || options.Headless;
         if (silent) runtime.Log.Info("Sound is off for this run.");
-        AudioSystem.Install(runtime, silent ? null : new RaylibAudioBackend());
-        ServicesSetup.Register(runtime, new ServicesOptions
-        {
-            Product = GameIdentity.Product,
-            DataFolder = dataFolder,
-            AdsEnabled = !options.NoAds,
-            HouseAds = HouseAds.All,
-            AdTexts = HouseAds.Texts,
-        });
+        new RuntimeBuilder()
+            .WithRendering(backend, captureFolder: dataFolder)
+            .WithInput(backend)
+            .WithInterface()
+            .WithPhysics()
+            .WithAudio(silent ? null : new RaylibAudioBackend())
+            .WithServices(new ServicesOptions
+            {
+                Product = GameIdentity.Product,
+                DataFolder = dataFolder,
+                AdsEnabled = !options.NoAds,
+                HouseAds = HouseAds.All,
+                AdTexts = HouseAds.Texts,
+            })
+            .Install(runtime);
+        SaveNotice.Install(runtime, runtime.GetSystem<UiSystem>()!);
     }
 
     /// <summary>Everything that registers scenes, in order; a later one may replace a name an earlier one registered.</summary>

@@ -1,3 +1,5 @@
+using LintasJawa.Platform.Core;
+
 namespace LintasJawa.App;
 
 public static class Program
@@ -9,7 +11,7 @@ public static class Program
         var options = AppOptionsParser.Parse(args, out string? error);
         if (options == null)
         {
-            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LogText.OneLine(error));
             return GameHost.ExitUsage;
         }
         if (options.Help)

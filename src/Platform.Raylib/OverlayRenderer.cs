@@ -1,5 +1,6 @@
 using System.Numerics;
 using LintasJawa.Platform.Backend;
+using LintasJawa.Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;

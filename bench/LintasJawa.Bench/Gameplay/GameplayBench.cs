@@ -2,14 +2,10 @@ using System.Diagnostics;
 using LintasJawa.Content.Gameplay;
 using LintasJawa.Content.World;
 using LintasJawa.Game;
-using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
-using LintasJawa.Platform.Physics;
-using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Services;
-using LintasJawa.Platform.UI;
 using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Bench.Gameplay;
@@ -100,16 +96,17 @@ public static class GameplayBench
     /// <summary>As the program puts itself together, over RENDER, with hand-driven devices and no sound output.</summary>
     internal static ManualInputBackend Install(Runtime runtime, IRenderBackend render, string dataFolder)
     {
-        var rendering = RenderSystem.Install(runtime, render);
-        rendering.Captures.BaseFolder = dataFolder;
         var devices = new ManualInputBackend();
         devices.State.WindowWidth = render.ScreenWidth;
         devices.State.WindowHeight = render.ScreenHeight;
-        InputSystem.Install(runtime, devices);
-        UiSystem.Install(runtime);
-        runtime.AddSystem(new PhysicsWorld(runtime));
-        AudioSystem.Install(runtime, null);
-        ServicesSetup.Register(runtime, new ServicesOptions { Product = GameIdentity.Product, DataFolder = dataFolder, AdsEnabled = false });
+        new RuntimeBuilder()
+            .WithRendering(render, captureFolder: dataFolder)
+            .WithInput(devices)
+            .WithInterface()
+            .WithPhysics()
+            .WithAudio()
+            .WithServices(new ServicesOptions { Product = GameIdentity.Product, DataFolder = dataFolder, AdsEnabled = false })
+            .Install(runtime);
         return devices;
     }
 

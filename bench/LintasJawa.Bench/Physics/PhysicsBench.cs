@@ -36,8 +36,8 @@ public static class PhysicsBench
     {
         using var host = new HeadlessHost(0.02f);
         var runtime = host.Runtime;
-        var world = new PhysicsWorld(runtime) { Multithreaded = multithreaded };
-        runtime.AddSystem(world);
+        var world = new RuntimeBuilder().WithPhysics().Install(runtime).GetSystem<PhysicsWorld>()!;
+        world.Multithreaded = multithreaded;
         runtime.Scenes.Register("Section", scene => Build(scene, trafficRays, trafficCars));
         runtime.Scenes.Load("Section");
         host.RunFrames(200);

@@ -46,7 +46,7 @@ public static class RenderBench
         var runtime = new Runtime(log);
         var timed = new TimedBackend(backend);
         runtime.AddSystem(timed);
-        var rendering = RenderSystem.Install(runtime, timed);
+        var rendering = new RuntimeBuilder().WithRendering(timed).Install(runtime).GetSystem<RenderSystem>()!;
         rendering.Quality.Level = 2;
         rendering.Quality.TargetFrameRate = 0;
         rendering.Quality.VSync = false;

@@ -4,7 +4,6 @@ using LintasJawa.Content.World;
 using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
-using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Raylib;
 using LintasJawa.Platform.Rendering;
 
@@ -27,9 +26,8 @@ public static class HandOverWindowBench
         using var backend = new RaylibBackend(log);
         backend.Open(new WindowOptions { VSync = false, Resizable = false });
         var runtime = new Runtime(log);
-        var render = RenderSystem.Install(runtime, backend);
-        render.Quality.TargetFrameRate = 0;
-        runtime.AddSystem(new PhysicsWorld(runtime));
+        new RuntimeBuilder().WithRendering(backend).WithPhysics().Install(runtime);
+        runtime.GetSystem<RenderSystem>()!.Quality.TargetFrameRate = 0;
         runtime.Scenes.Register("Play", _ => { });
         runtime.Scenes.Load("Play");
         WorldContent.RegisterSections(runtime, world);

@@ -2,8 +2,6 @@ using System.Diagnostics;
 using LintasJawa.Content.World;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
-using LintasJawa.Platform.Physics;
-using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Bench.World;
 
@@ -32,8 +30,9 @@ public static class WorldBench
             double meshMs = sw.Elapsed.TotalMilliseconds;
 
             using var host = new HeadlessHost(1f / 60f);
-            RenderSystem.Install(host.Runtime, new HeadlessBackend());
-            if (!args.Contains("--no-physics")) host.Runtime.AddSystem(new PhysicsWorld(host.Runtime));
+            var systems = new RuntimeBuilder().WithRendering(new HeadlessBackend());
+            if (!args.Contains("--no-physics")) systems.WithPhysics();
+            systems.Install(host.Runtime);
             WorldContent.RegisterSections(host.Runtime, world);
             var op = host.Runtime.Scenes.LoadAsync(section.Name, SceneLoadMode.Additive);
             double worst = 0;

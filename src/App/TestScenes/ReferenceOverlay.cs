@@ -2,6 +2,7 @@ using System.Drawing;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.UI;
 using Color = LintasJawa.Platform.Rendering.Color;
 
 namespace LintasJawa.App.TestScenes;

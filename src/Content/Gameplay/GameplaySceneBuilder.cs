@@ -84,7 +84,7 @@ public sealed class GameplaySceneBuilder
     private static SceneObject SeatViewBadge(HudKit kit, SceneObject canvas)
     {
         var badge = HudKit.Place(kit.Ui.Panel(canvas, "CameraLooks"), new Vector2(0.5f, 1f), new Vector2(60f, -84f), new Vector2(240f, 40f)).Owner;
-        var text = kit.Ui.Label(badge, "Teks", "Pandangan sopir", kit.Theme.SmallSize, Platform.Backend.TextAlign.MiddleCenter);
+        var text = kit.Ui.Label(badge, "Teks", "Pandangan sopir", kit.Theme.SmallSize, TextAlign.MiddleCenter);
         text.Color = kit.Theme.TextMuted;
         badge.SetActive(false);
         return badge;
@@ -93,7 +93,7 @@ public sealed class GameplaySceneBuilder
     private static SceneObject ShopCard(HudKit kit, SceneObject canvas)
     {
         var (backdrop, card) = EndPanelsBuilder.Card(kit, canvas, "Shop", "Saldo tidak cukup", new Vector2(520f, 280f));
-        var text = kit.Ui.Label(card, "Keterangan", "Teleport berbayar butuh saldo lebih.", kit.Theme.BodySize, Platform.Backend.TextAlign.MiddleCenter);
+        var text = kit.Ui.Label(card, "Keterangan", "Teleport berbayar butuh saldo lebih.", kit.Theme.BodySize, TextAlign.MiddleCenter);
         text.Wrap = true;
         HudKit.Place(text, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(460f, 80f));
         var close = kit.Ui.Button(card, "ButtonTutup", "Tutup", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(220f, 70f));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using LintasJawa.Content.Vehicles;
 using LintasJawa.Game;
-using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
 using LintasJawa.Platform.Input;

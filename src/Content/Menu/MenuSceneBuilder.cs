@@ -2,7 +2,6 @@ using System.Numerics;
 using LintasJawa.Content.Vehicles;
 using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
-using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Rendering;

@@ -33,7 +33,14 @@ public class Keuangan : Behaviour
             ClearData();
             return;
         }
-        currency = _store.GetInt(GameSettings.Currency.Key, currency);
+        if (_store.TryGetInt(GameSettings.Currency.Key, out int stored))
+        {
+            currency = stored;
+            return;
+        }
+        // A balance row that cannot be read starts the wallet again, and only the wallet.
+        currency = startingCurrency;
+        SaveCurrency();
     }
 
     /// <summary>Adds to the stored balance (not the in-memory one), saturating at the integer limits.</summary>

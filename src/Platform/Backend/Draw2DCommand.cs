@@ -1,6 +1,7 @@
 using RectangleF = System.Drawing.RectangleF;
 using System.Numerics;
 using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.UI;
 
 namespace LintasJawa.Platform.Backend;
 

@@ -85,18 +85,18 @@ public abstract class Collider : Component
 
     protected void Changed()
     {
-        if (World != null) World.MarkDirty(this);
+        if (World != null) World.Registry.MarkDirty(this);
     }
 
     protected internal override void OnEnabled()
     {
         World = Runtime?.GetSystem<PhysicsWorld>();
-        World?.AddCollider(this);
+        World?.Registry.AddCollider(this);
     }
 
     protected internal override void OnDisabled()
     {
-        World?.RemoveCollider(this);
+        World?.Registry.RemoveCollider(this);
         World = null;
     }
 

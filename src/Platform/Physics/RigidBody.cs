@@ -62,7 +62,7 @@ public sealed class RigidBody : Component
             float m = float.IsFinite(value) ? MathF.Max(value, 1e-4f) : 1f;
             if (m == _mass) return;
             _mass = m;
-            World?.MarkDirty(this);
+            World?.Registry.MarkDirty(this);
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class RigidBody : Component
         {
             _centerOfMass = value;
             _centerOfMassSet = true;
-            World?.MarkDirty(this);
+            World?.Registry.MarkDirty(this);
         }
     }
 
@@ -85,7 +85,7 @@ public sealed class RigidBody : Component
     public void ResetCenterOfMass()
     {
         _centerOfMassSet = false;
-        World?.MarkDirty(this);
+        World?.Registry.MarkDirty(this);
     }
 
     public Vector3 WorldCenterOfMass => Native?.Position.ToN() ?? Transform.TransformPoint(CenterOfMass);
@@ -198,7 +198,7 @@ public sealed class RigidBody : Component
     {
         Transform.SetPositionAndRotation(position, rotation);
         if (Native == null) return;
-        World!.PlaceNative(this);
+        PoseSync.Place(this);
         Native.ClearContactCache();
         Native.SetActivationState(true);
     }
@@ -229,7 +229,7 @@ public sealed class RigidBody : Component
     public void Detach()
     {
         Transform.SetParent(null, worldPositionStays: true);
-        World?.EndRide(this);
+        if (World != null) PoseSync.EndRide(this);
     }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -301,12 +301,12 @@ public sealed class RigidBody : Component
     protected internal override void OnEnabled()
     {
         World = Runtime?.GetSystem<PhysicsWorld>();
-        World?.AddBody(this);
+        World?.Registry.AddBody(this);
     }
 
     protected internal override void OnDisabled()
     {
-        World?.RemoveBody(this);
+        World?.Registry.RemoveBody(this);
         World = null;
     }
 

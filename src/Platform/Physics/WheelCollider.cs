@@ -149,12 +149,12 @@ public sealed class WheelCollider : Component
     protected internal override void OnEnabled()
     {
         World = Runtime?.GetSystem<PhysicsWorld>();
-        World?.AddWheel(this);
+        World?.Registry.AddWheel(this);
     }
 
     protected internal override void OnDisabled()
     {
-        World?.RemoveWheel(this);
+        World?.Registry.RemoveWheel(this);
         World = null;
         IsGrounded = false;
     }

@@ -5,18 +5,20 @@ using Microsoft.Data.Sqlite;
 namespace LintasJawa.Platform.Storage;
 
 /// <summary>
-/// The SQLite file behind a <see cref="SettingsStore"/>: opening it (moving an unreadable file aside), loading
-/// every row, and writing one batch of changes in one deferred transaction. The store serialises all calls.
+/// The SQLite file behind a <see cref="SettingsStore"/>: opening it (moving a file that is not ours aside),
+/// loading every row, and writing one batch of changes in one deferred transaction. Only the copy that holds
+/// the file's <see cref="SettingsLock"/> opens it for writing; any other reads it and keeps changes in memory.
+/// The store serialises all calls.
 /// </summary>
 internal sealed class SettingsDatabase : IDisposable
 {
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
+    private const int SqlitePermission = 3, SqliteReadOnly = 8, SqliteCorrupt = 11, SqliteCantOpen = 14, SqliteNotADatabase = 26;
 
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS settings (" +
         "key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, text_value TEXT) WITHOUT ROWID;";
 
+    private readonly SettingsLock _lock;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
@@ -27,9 +29,10 @@ internal sealed class SettingsDatabase : IDisposable
     private readonly SqliteParameter _upsertText;
     private readonly SqliteParameter _deleteKey;
 
-    private SettingsDatabase(string path, SqliteConnection connection)
+    private SettingsDatabase(string path, SqliteConnection connection, SettingsLock writerLock)
     {
         FilePath = path;
+        _lock = writerLock;
         _connection = connection;
         _upsert = connection.CreateCommand();
         _upsert.CommandText =
@@ -49,36 +52,61 @@ internal sealed class SettingsDatabase : IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// Opens (or creates) the file and loads its rows into <paramref name="values"/>. A file that is not a
-    /// readable settings database is moved aside and replaced by a fresh one. Returns null, with an error logged
-    /// and <paramref name="values"/> empty, when no file can be used: the store then lives in memory only.
+    /// Opens (or creates) the file for writing and loads its rows into <paramref name="values"/>. A file that is
+    /// not a settings store of ours is moved aside and replaced by a fresh one. Returns null when this copy cannot
+    /// write the file; <paramref name="state"/> then says why, <paramref name="values"/> holds what could be read,
+    /// and the reason has been logged.
     /// </summary>
-    public static SettingsDatabase? Open(string path, Logger logger, SettingsStoreOptions options, Dictionary<string, SettingValue> values)
+    public static SettingsDatabase? Open(string path, Logger logger, SettingsStoreOptions options,
+        Dictionary<string, SettingValue> values, out SettingsSaveState state)
     {
+        values.Clear();
+        if (Directory.Exists(path))
+            return Unavailable($"settings: {path} is a folder, not a settings file", logger, out state);
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unavailable($"settings: cannot open {path} ({e.Message})", logger, out state);
+        }
+
+        var writerLock = SettingsLock.Take(path, out var heldElsewhere, out var lockProblem);
+        if (writerLock == null)
+        {
+            return heldElsewhere
+                ? ReadWithoutSaving(path, "another copy of the program is using it", SettingsSaveState.InUseElsewhere, logger, values, out state)
+                : ReadWithoutSaving(path, $"its folder cannot be written: {lockProblem}", SettingsSaveState.ReadOnly, logger, values, out state);
+        }
         for (var attempt = 0; ; attempt++)
         {
             values.Clear();
             try
             {
-                return OpenOnce(path, options, values, logger);
+                state = SettingsSaveState.Saving;
+                return OpenOnce(path, options, values, logger, writerLock);
             }
-            catch (Exception e) when (attempt == 0 && IsUnreadableFile(e))
+            catch (Exception e) when (attempt == 0 && IsNotOurs(e))
             {
                 var aside = MoveAside(path, options.Clock.GetLocalNow(), out var moveError);
                 if (aside == null)
                 {
-                    logger.Error($"settings: {path} is not a readable settings database ({e.Message}) and cannot be moved aside " +
-                                 $"({moveError}); settings are kept in memory only and will not be saved");
-                    return null;
+                    writerLock.Dispose();
+                    return Unavailable($"settings: {path} is not a readable settings database ({e.Message}) and cannot be moved aside ({moveError})",
+                        logger, out state);
                 }
                 logger.Error($"settings: {path} is not a readable settings database ({e.Message}); " +
                              $"moved it to {aside} and started with empty settings");
             }
             catch (Exception e)
             {
-                values.Clear();
-                logger.Error($"settings: cannot open {path} ({e.Message}); settings are kept in memory only and will not be saved");
-                return null;
+                // Not writable, or failing in some other way (a full disk): still show what it holds.
+                writerLock.Dispose();
+                return ReadWithoutSaving(path, $"it cannot be opened for writing: {e.Message}",
+                    IsNotWritable(e) ? SettingsSaveState.ReadOnly : SettingsSaveState.Unavailable, logger, values, out state);
             }
         }
     }
@@ -87,10 +115,17 @@ internal sealed class SettingsDatabase : IDisposable
     public static string FailureKind(Exception e) =>
         e is SqliteException sqlite ? $"SQLite error {sqlite.SqliteErrorCode}" : e.GetType().Name;
 
+    public static bool HasSettingsTable(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'settings';";
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+    }
+
     /// <summary>
     /// Writes the given keys in one transaction: each key present in <paramref name="values"/> is inserted or
-    /// replaced, each absent one is deleted. With <paramref name="deleteAll"/> every row goes first. Throws on
-    /// failure, after which nothing of the batch is in the file.
+    /// replaced, each absent one is deleted, and an unreadable one is left as the file has it. With
+    /// <paramref name="deleteAll"/> every row goes first. Throws on failure, after which nothing of the batch is in the file.
     /// </summary>
     public void Write(bool deleteAll, IEnumerable<string> keys, Dictionary<string, SettingValue> values)
     {
@@ -106,6 +141,8 @@ internal sealed class SettingsDatabase : IDisposable
         {
             if (values.TryGetValue(key, out var value))
             {
+                if (!value.IsReadable)
+                    continue;
                 _upsertKey.Value = key;
                 _upsertKind.Value = (int)value.Kind;
                 _upsertInt.Value = value.Kind == SettingKind.Int ? value.Int : DBNull.Value;
@@ -127,13 +164,31 @@ internal sealed class SettingsDatabase : IDisposable
         _delete.Dispose();
         _deleteAll.Dispose();
         _connection.Dispose();
+        _lock.Dispose();
     }
 
-    private static SettingsDatabase OpenOnce(string path, SettingsStoreOptions options, Dictionary<string, SettingValue> values, Logger logger)
+    private static SettingsDatabase? Unavailable(string problem, Logger logger, out SettingsSaveState state)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
+        logger.Error(problem + "; settings are kept in memory only and will not be saved");
+        state = SettingsSaveState.Unavailable;
+        return null;
+    }
+
+    private static SettingsDatabase? ReadWithoutSaving(string path, string why, SettingsSaveState readState, Logger logger,
+        Dictionary<string, SettingValue> values, out SettingsSaveState state)
+    {
+        var problem = SettingsSnapshot.TryRead(path, logger, values);
+        if (problem != null)
+            return Unavailable($"settings: {path} can neither be saved to ({why}) nor read ({problem})", logger, out state);
+        logger.Warning($"settings: read {values.Count} keys from {path}, which cannot be saved to ({why}); " +
+                       "changes are kept in memory only and will not be saved");
+        state = readState;
+        return null;
+    }
+
+    private static SettingsDatabase OpenOnce(string path, SettingsStoreOptions options, Dictionary<string, SettingValue> values,
+        Logger logger, SettingsLock writerLock)
+    {
         var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -141,23 +196,21 @@ internal sealed class SettingsDatabase : IDisposable
             Pooling = false, // closing must really close the file (moving aside, reopening, other processes)
             DefaultTimeout = Math.Max(1, options.BusyTimeoutSeconds),
         }.ToString();
-        CheckHeader(path);
+        SettingsFileCheck.Header(path);
         var connection = new SqliteConnection(connectionString);
         try
         {
             // Everything that could find the file unusable runs before anything writes to it.
             connection.Open();
-            var check = Scalar(connection, "PRAGMA quick_check;");
-            if (check != "ok")
-                throw new InvalidDataException($"integrity check: {check}");
-            CheckColumns(connection);
+            SettingsFileCheck.Contents(connection);
+            SettingsFileCheck.Writable(path);
             var journal = Scalar(connection, "PRAGMA journal_mode = WAL;");
             if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
                 logger.Warning($"settings: {path} cannot use write-ahead logging (journal mode {journal})");
             Execute(connection, "PRAGMA synchronous = NORMAL;");
             Execute(connection, Schema);
-            Load(connection, values, path, logger);
-            return new SettingsDatabase(path, connection);
+            SettingsRows.Load(connection, values, path, logger);
+            return new SettingsDatabase(path, connection, writerLock);
         }
         catch
         {
@@ -166,95 +219,11 @@ internal sealed class SettingsDatabase : IDisposable
         }
     }
 
-    private static void Load(SqliteConnection connection, Dictionary<string, SettingValue> values, string path, Logger logger)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, int_value, text_value FROM settings;";
-        var skipped = 0;
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read())
-            {
-                if (TryRead(reader, out var key, out var value))
-                    values[key] = value;
-                else
-                    skipped++;
-            }
-        }
-        if (skipped > 0)
-            logger.Warning($"settings: ignored {skipped} unreadable rows of {path}");
-    }
-
-    private static bool TryRead(SqliteDataReader reader, out string key, out SettingValue value)
-    {
-        value = default;
-        key = reader.IsDBNull(0) ? "" : reader.GetString(0);
-        if (reader.IsDBNull(0) || reader.IsDBNull(1))
-            return false;
-        switch (reader.GetInt64(1))
-        {
-            case (long)SettingKind.Int when !reader.IsDBNull(2):
-                var number = reader.GetInt64(2);
-                if (number is < int.MinValue or > int.MaxValue)
-                    return false;
-                value = SettingValue.FromInt((int)number);
-                return true;
-            case (long)SettingKind.Text when !reader.IsDBNull(3):
-                value = SettingValue.FromText(reader.GetString(3));
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static bool IsUnreadableFile(Exception e) =>
+    private static bool IsNotOurs(Exception e) =>
         e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
-    /// <summary>
-    /// A file that is not empty and does not start with SQLite's header is rejected before SQLite opens it (SQLite
-    /// may remove -wal/-shm companions it cannot use, and they are to be moved aside with the file).
-    /// </summary>
-    private static void CheckHeader(string path)
-    {
-        if (File.Exists(path + "-journal"))
-            return; // an interrupted first write: SQLite rolls it back
-        FileStream file;
-        try
-        {
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        }
-        catch (FileNotFoundException)
-        {
-            return;
-        }
-        using (file)
-        {
-            if (file.Length == 0)
-                return;
-            Span<byte> header = stackalloc byte[100];
-            if (file.Length < header.Length || file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
-                throw new InvalidDataException($"{file.Length} bytes are too short for a database");
-            if (!header[..SqliteMagic.Length].SequenceEqual(SqliteMagic))
-                throw new InvalidDataException("the file does not start with the SQLite header");
-        }
-    }
-
-    private static ReadOnlySpan<byte> SqliteMagic => "SQLite format 3\0"u8;
-
-    /// <summary>A table named settings with other columns means the file belongs to something else.</summary>
-    private static void CheckColumns(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('settings');";
-        var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read())
-                columns.Add(reader.GetString(0));
-        }
-        if (columns.Count > 0 && !columns.IsSupersetOf(new[] { "key", "kind", "int_value", "text_value" }))
-            throw new InvalidDataException($"its settings table has other columns ({string.Join(", ", columns.Order(StringComparer.Ordinal))})");
-    }
+    private static bool IsNotWritable(Exception e) =>
+        e is UnauthorizedAccessException || e is SqliteException { SqliteErrorCode: SqlitePermission or SqliteReadOnly or SqliteCantOpen };
 
     /// <summary>
     /// Renames the file and its -wal/-shm companions to a time-stamped name; null (and why) on failure. The

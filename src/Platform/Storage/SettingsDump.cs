@@ -1,13 +1,12 @@
-using System.Globalization;
-using System.Text;
+using LintasJawa.Platform.Core;
 
 namespace LintasJawa.Platform.Storage;
 
 /// <summary>
 /// The text form of a settings store for the app's --dump-settings option: one key per line,
 /// <c>key&lt;TAB&gt;int|text&lt;TAB&gt;value</c>, in ordinal key order, lines ending in "\n". Keys and texts are
-/// escaped (<c>\\</c>, <c>\t</c>, <c>\n</c>, <c>\r</c>, other control characters as <c>\u00XX</c>) so that each
-/// key stays on one line and the tabs only separate fields.
+/// escaped as log lines are (<see cref="LogText"/>), so that each key stays on one line and the tabs only
+/// separate fields.
 /// </summary>
 public static class SettingsDump
 {
@@ -29,35 +28,6 @@ public static class SettingsDump
     public static string Escape(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        if (!NeedsEscape(text))
-            return text;
-        var builder = new StringBuilder(text.Length + 8);
-        foreach (var c in text)
-        {
-            switch (c)
-            {
-                case '\\': builder.Append("\\\\"); break;
-                case '\t': builder.Append("\\t"); break;
-                case '\n': builder.Append("\\n"); break;
-                case '\r': builder.Append("\\r"); break;
-                default:
-                    if (char.IsControl(c))
-                        builder.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    else
-                        builder.Append(c);
-                    break;
-            }
-        }
-        return builder.ToString();
-    }
-
-    private static bool NeedsEscape(string text)
-    {
-        foreach (var c in text)
-        {
-            if (c == '\\' || char.IsControl(c))
-                return true;
-        }
-        return false;
+        return LogText.OneLine(text);
     }
 }

@@ -10,14 +10,18 @@ namespace LintasJawa.Platform.Storage;
 /// The persistent key/value settings store: per key an integer or a text. Reads and writes touch only memory;
 /// changed keys are written to a SQLite file by <see cref="Flush"/>, by <see cref="Tick"/> every few seconds
 /// while there are changes, and by <see cref="Dispose"/>. A flush writes only the keys changed since the last
-/// one, in one transaction, so another copy of the game on the same file keeps the keys it wrote (the last
-/// flush of a key wins) and a process killed at any moment leaves every flushed value readable.
-/// Failures are log lines, never exceptions: a store whose file cannot be used lives in memory only.
+/// one, in one transaction, so a process killed at any moment leaves every flushed value readable.
+/// One copy at a time writes a file: a second store on the same file (in this process or another) reads its
+/// values and keeps its own changes in memory, so it can never overwrite what the first one saves.
+/// Failures are log lines, never exceptions: a store whose file cannot be written lives in memory, from the
+/// values it could read; <see cref="SaveState"/> says whether and why changes are not being saved.
 /// </summary>
 /// <remarks>
 /// Writing the value a key already has, or deleting an absent key, is not a change. Texts are stored as
 /// UTF-8: an unpaired surrogate (in a key or a text) becomes U+FFFD as soon as it is written, so a value
-/// reads the same before and after a restart. Calls may come from any thread.
+/// reads the same before and after a restart. A key whose stored value cannot be read, or that is read as the
+/// other type, reads as the caller's default with one warning naming it; it is not an absent key. Calls may
+/// come from any thread.
 /// </remarks>
 public sealed class SettingsStore : IDisposable
 {
@@ -28,9 +32,11 @@ public sealed class SettingsStore : IDisposable
     private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
     private readonly Logger _logger;
     private readonly SettingsStoreOptions _options;
     private SettingsDatabase? _database;
+    private SettingsSaveState _stateWithoutFile = SettingsSaveState.InMemory;
     private bool _deleteAllPending;
     private double _secondsSinceFlush;
     private int _flushCount;
@@ -42,9 +48,19 @@ public sealed class SettingsStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(filePath);
         FilePath = Path.GetFullPath(filePath);
-        _database = SettingsDatabase.Open(FilePath, logger, _options, _values);
+        _database = SettingsDatabase.Open(FilePath, logger, _options, _values, out _stateWithoutFile);
         if (_database != null)
             logger.Info($"settings: {FilePath} ({_values.Count} keys)");
+    }
+
+    private SettingsStore(Logger logger, string filePath)
+        : this(logger, (SettingsStoreOptions?)null)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        var problem = SettingsSnapshot.TryRead(FilePath, logger, _values);
+        if (problem != null)
+            logger.Error($"settings: cannot read {FilePath} ({problem})");
+        _stateWithoutFile = problem == null ? SettingsSaveState.ReadOnly : SettingsSaveState.Unavailable;
     }
 
     private SettingsStore(Logger logger, SettingsStoreOptions? options)
@@ -55,7 +71,19 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <summary>A store without a file (tests, or a game that must not touch the disk).</summary>
-    public static SettingsStore InMemory(Logger logger) => new(logger, null);
+    public static SettingsStore InMemory(Logger logger) => new(logger, (SettingsStoreOptions?)null);
+
+    /// <summary>
+    /// The values of a store file, read without writing anything, whoever else has it open (an absent file is an
+    /// empty store). <see cref="SaveState"/> is <see cref="SettingsSaveState.ReadOnly"/>, or
+    /// <see cref="SettingsSaveState.Unavailable"/> (with an error logged) when the file cannot be read.
+    /// </summary>
+    public static SettingsStore ReadOnly(string filePath, Logger logger)
+    {
+        ArgumentNullException.ThrowIfNull(filePath);
+        ArgumentNullException.ThrowIfNull(logger);
+        return new SettingsStore(logger, filePath);
+    }
 
     /// <summary>Opens the store file <see cref="FileName"/> in the data folder.</summary>
     public static SettingsStore OpenInFolder(string dataFolder, Logger logger, SettingsStoreOptions? options = null) =>
@@ -68,6 +96,20 @@ public sealed class SettingsStore : IDisposable
     public bool IsPersistent
     {
         get { lock (_gate) return _database != null; }
+    }
+
+    /// <summary>Whether changes reach the file, and if not, why (see <see cref="SettingsSaveState"/>).</summary>
+    public SettingsSaveState SaveState
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (_database == null)
+                    return _stateWithoutFile;
+                return _reportedFailures.Count > 0 ? SettingsSaveState.Retrying : SettingsSaveState.Saving;
+            }
+        }
     }
 
     /// <summary>How many flushes have written to the file (a flush with nothing to write does not count).</summary>
@@ -88,19 +130,19 @@ public sealed class SettingsStore : IDisposable
         get { lock (_gate) return PendingCount(); }
     }
 
-    public int GetInt(string key, int defaultValue = 0)
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, SettingKind.Int, out var value) ? value.Int : defaultValue;
+
+    /// <summary>The stored whole number, if KEY holds a readable one.</summary>
+    public bool TryGetInt(string key, out int value)
     {
-        key = Storable(key);
-        lock (_gate)
-            return _values.TryGetValue(key, out var value) && value.Kind == SettingKind.Int ? value.Int : defaultValue;
+        bool found = TryGet(key, SettingKind.Int, out var stored);
+        value = found ? stored.Int : 0;
+        return found;
     }
 
-    public string GetString(string key, string defaultValue = "")
-    {
-        key = Storable(key);
-        lock (_gate)
-            return _values.TryGetValue(key, out var value) && value.Kind == SettingKind.Text ? value.Text! : defaultValue;
-    }
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, SettingKind.Text, out var value) ? value.Text! : defaultValue;
 
     public bool HasKey(string key)
     {
@@ -115,7 +157,7 @@ public sealed class SettingsStore : IDisposable
         lock (_gate)
         {
             ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out var existed);
-            if (existed && slot.Kind == SettingKind.Int && slot.Int == value)
+            if (existed && slot.IsReadable && slot.Kind == SettingKind.Int && slot.Int == value)
                 return;
             slot = SettingValue.FromInt(value);
             MarkChanged(key);
@@ -130,7 +172,7 @@ public sealed class SettingsStore : IDisposable
         lock (_gate)
         {
             ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out var existed);
-            if (existed && slot.Kind == SettingKind.Text && string.Equals(slot.Text, text, StringComparison.Ordinal))
+            if (existed && slot.IsReadable && slot.Kind == SettingKind.Text && string.Equals(slot.Text, text, StringComparison.Ordinal))
                 return;
             slot = SettingValue.FromText(text);
             MarkChanged(key);
@@ -159,7 +201,7 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>Every stored key in ordinal key order.</summary>
+    /// <summary>Every stored key whose value can be read, in ordinal key order.</summary>
     public IReadOnlyList<StoredValue> Entries()
     {
         lock (_gate)
@@ -167,6 +209,8 @@ public sealed class SettingsStore : IDisposable
             var list = new List<StoredValue>(_values.Count);
             foreach (var (key, value) in _values)
             {
+                if (!value.IsReadable)
+                    continue;
                 list.Add(value.Kind == SettingKind.Int
                     ? new StoredValue(key, SettingKind.Int, value.Int.ToString(CultureInfo.InvariantCulture))
                     : new StoredValue(key, SettingKind.Text, value.Text!));
@@ -240,6 +284,7 @@ public sealed class SettingsStore : IDisposable
                 _logger.Error($"settings: {PendingCount()} changes could not be saved to {FilePath} and are lost");
             _database.Dispose();
             _database = null;
+            _stateWithoutFile = SettingsSaveState.InMemory;
             _dirty.Clear();
             _deleteAllPending = false;
         }
@@ -251,6 +296,36 @@ public sealed class SettingsStore : IDisposable
     {
         if (_database != null)
             _dirty.Add(key);
+        if (_warnedKeys.Count > 0)
+            _warnedKeys.Remove(key); // a written key that goes bad again is worth a new warning
+    }
+
+    /// <summary>The value of a key that holds a readable value of <paramref name="wanted"/>; false (after a warning) for anything else.</summary>
+    private bool TryGet(string key, SettingKind wanted, out SettingValue value)
+    {
+        key = Storable(key);
+        string? warning;
+        lock (_gate)
+        {
+            if (!_values.TryGetValue(key, out value))
+                return false;
+            if (value.IsReadable && value.Kind == wanted)
+                return true;
+            warning = MismatchWarning(key, value, wanted);
+        }
+        if (warning != null)
+            _logger.Warning(warning);
+        return false;
+    }
+
+    /// <summary>The warning for reading a key that holds no value of <paramref name="wanted"/>; once per key until it is written.</summary>
+    private string? MismatchWarning(string key, SettingValue value, SettingKind wanted)
+    {
+        if (!value.IsReadable || !_warnedKeys.Add(key))
+            return null; // an unreadable value was named when the file was read
+        var held = value.Kind == SettingKind.Int ? "an integer" : "a text";
+        var read = wanted == SettingKind.Int ? "an integer" : "a text";
+        return $"settings: '{LogText.OneLine(key, LogText.QuoteLimit)}' holds {held} but is read as {read}; it reads as the default";
     }
 
     /// <summary>The text as it reads back from the file: unpaired surrogates become U+FFFD. Allocates only then.</summary>

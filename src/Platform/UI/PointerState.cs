@@ -3,7 +3,7 @@ using LintasJawa.Platform.Core;
 
 namespace LintasJawa.Platform.UI;
 
-/// <summary>What one held pointer is doing, from press to release. Pooled by the interface system.</summary>
+/// <summary>What one held pointer is doing, from press to release. Pooled by the pointer dispatcher.</summary>
 internal sealed class PointerState
 {
     public readonly PointerEvent Event = new();

@@ -24,10 +24,9 @@ public sealed class GameplayWorld : IDisposable
     public GameplayWorld()
     {
         GameStatics.ResetAll();
-        InputSystem.Install(Runtime, Devices);
-        Ui = UiSystem.Install(Runtime);
-        Physics = new PhysicsWorld(Runtime);
-        Runtime.AddSystem(Physics);
+        new RuntimeBuilder().WithInput(Devices).WithInterface().WithPhysics().Install(Runtime);
+        Ui = Runtime.GetSystem<UiSystem>()!;
+        Physics = Runtime.GetSystem<PhysicsWorld>()!;
         Runtime.Scenes.Register("Menu", scene => scene.CreateObject("MenuStandIn"));
         WorldContent.RegisterSections(Runtime, World);
         GameplayScenes.Register(Runtime);

@@ -5,7 +5,6 @@ using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
-using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.UI;
 
@@ -26,9 +25,7 @@ public sealed class MenuLayoutTests : IDisposable
     {
         GameStatics.ResetAll();
         _host.Runtime.Log.WriteToConsole = false;
-        InputSystem.Install(_host.Runtime, new ManualInputBackend());
-        UiSystem.Install(_host.Runtime);
-        _host.Runtime.AddSystem(new PhysicsWorld(_host.Runtime));
+        new RuntimeBuilder().WithInput(new ManualInputBackend()).WithInterface().WithPhysics().Install(_host.Runtime);
         MenuScenes.RegisterScenes(_host.Runtime);
         _host.Runtime.Scenes.Load(MenuScenes.Menu);
         _host.RunFrames(2);

@@ -1,9 +1,7 @@
 using LintasJawa.Content.Menu;
 using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
-using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
-using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.UI;
 
 namespace LintasJawa.Content.Tests.Menu;
@@ -18,9 +16,7 @@ public sealed class StoredCityLabelTests
         GameStatics.ResetAll();
         using var host = new HeadlessHost(1f / 60f);
         host.Runtime.Log.WriteToConsole = false;
-        InputSystem.Install(host.Runtime, new ManualInputBackend());
-        UiSystem.Install(host.Runtime);
-        host.Runtime.AddSystem(new PhysicsWorld(host.Runtime));
+        new RuntimeBuilder().WithInput(new ManualInputBackend()).WithInterface().WithPhysics().Install(host.Runtime);
         host.Runtime.Settings.SetString(GameSettings.KotaAsal.Key, stored);
         host.Runtime.Settings.SetString(GameSettings.KotaTujuan.Key, stored);
         MenuScenes.RegisterScenes(host.Runtime);

@@ -20,9 +20,7 @@ public sealed class WholeGameTests : IDisposable
     {
         GameStatics.ResetAll();
         _host.Runtime.Log.WriteToConsole = false;
-        InputSystem.Install(_host.Runtime, _input);
-        UiSystem.Install(_host.Runtime);
-        _host.Runtime.AddSystem(new PhysicsWorld(_host.Runtime));
+        new RuntimeBuilder().WithInput(_input).WithInterface().WithPhysics().Install(_host.Runtime);
         MenuScenes.RegisterScenes(_host.Runtime);
         _host.Runtime.Scenes.Register("Play", scene => scene.CreateObject("GameplayStandIn"));
     }

@@ -15,9 +15,9 @@ public sealed class EngineWorld : IDisposable
 
     public EngineWorld()
     {
-        Render = RenderSystem.Install(Runtime, new HeadlessBackend());
-        Physics = new PhysicsWorld(Runtime);
-        Runtime.AddSystem(Physics);
+        new RuntimeBuilder().WithRendering(new HeadlessBackend()).WithPhysics().Install(Runtime);
+        Render = Runtime.GetSystem<RenderSystem>()!;
+        Physics = Runtime.GetSystem<PhysicsWorld>()!;
         Runtime.Scenes.Register("Play", _ => { });
         Runtime.Scenes.Load("Play");
         WorldContent.RegisterSections(Runtime, World);

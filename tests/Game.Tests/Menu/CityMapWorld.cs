@@ -25,9 +25,7 @@ public sealed class CityMapWorld : IDisposable
     public CityMapWorld(string originLabel = "Jakarta", string destinationLabel = "Bandung")
     {
         Host.Runtime.Log.WriteToConsole = false;
-        InputSystem.Install(Host.Runtime, Input);
-        Host.Runtime.AddSystem(new PhysicsWorld(Host.Runtime));
-        UiSystem.Install(Host.Runtime);
+        new RuntimeBuilder().WithInput(Input).WithInterface().WithPhysics().Install(Host.Runtime);
         Host.Runtime.Scenes.Register("Map", scene => Build(scene, originLabel, destinationLabel));
         Host.Runtime.Scenes.Load("Map");
         Host.RunFrames(1);

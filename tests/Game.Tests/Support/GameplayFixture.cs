@@ -27,7 +27,7 @@ public sealed class GameplayFixture : IDisposable
         GameStatics.ResetAll();
         Keuangan.Bind(Settings, Runtime.Log);
         Runtime.Log.WriteToConsole = false;
-        Parts.AddPhysics(Runtime);
+        new RuntimeBuilder().WithPhysics().Install(Runtime);
         Runtime.Scenes.Register("Play", BuildGameplay);
         Runtime.Scenes.Register("Menu", _ => { });
         foreach (var name in Terrains)

@@ -8,16 +8,9 @@ using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game.Tests;
 
-/// <summary>Real engine parts for game tests: the physics world, the city minibus, silent clips, plain materials and trigger volumes.</summary>
+/// <summary>Real engine parts for game tests: the city minibus, silent clips, plain materials and trigger volumes.</summary>
 public static class Parts
 {
-    public static PhysicsWorld AddPhysics(Runtime runtime)
-    {
-        var world = new PhysicsWorld(runtime);
-        runtime.AddSystem(world);
-        return world;
-    }
-
     /// <summary>The city minibus tagged "Player"; a kinematic one stays wherever the test puts it.</summary>
     public static SceneObject Minibus(string name = "Minibus", bool kinematic = false, VehicleTuning? tuning = null)
     {

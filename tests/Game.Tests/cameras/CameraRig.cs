@@ -20,8 +20,7 @@ public sealed class CameraRig : IDisposable
     public CameraRig()
     {
         Runtime.Log.WriteToConsole = false;
-        InputSystem.Install(Runtime, Keys);
-        Parts.AddPhysics(Runtime);
+        new RuntimeBuilder().WithInput(Keys).WithPhysics().Install(Runtime);
         Runtime.Scenes.Register("Play", _ => { });
         Runtime.Scenes.Load("Play");
 

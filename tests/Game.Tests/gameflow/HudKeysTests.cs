@@ -1,3 +1,4 @@
+using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.UI;
@@ -13,7 +14,7 @@ public sealed class HudKeysTests : IDisposable
 
     public HudKeysTests()
     {
-        InputSystem.Install(_game.Runtime, _keys);
+        new RuntimeBuilder().WithInput(_keys).Install(_game.Runtime);
         _keys.ConnectGamepad();
         _game.Open();
         var scene = _game.Runtime.Scenes.ActiveScene!;

@@ -14,7 +14,7 @@ public sealed class WaypointMoverTests : IDisposable
     public WaypointMoverTests()
     {
         _host.Runtime.Log.WriteToConsole = false;
-        Parts.AddPhysics(_host.Runtime);
+        new RuntimeBuilder().WithPhysics().Install(_host.Runtime);
     }
 
     public void Dispose() => _host.Dispose();

@@ -41,7 +41,7 @@ public sealed class VehicleManagerTests : IDisposable
     {
         if (physics)
         {
-            Parts.AddPhysics(_host.Runtime);
+            new RuntimeBuilder().WithPhysics().Install(_host.Runtime);
             Parts.Wall(Road, new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
         }
         _car = Parts.Minibus("Car", kinematic, tuning);

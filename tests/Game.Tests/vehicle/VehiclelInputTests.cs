@@ -15,7 +15,7 @@ public sealed class VehiclelInputTests : IDisposable
     public VehiclelInputTests()
     {
         _host.Runtime.Log.WriteToConsole = false;
-        InputSystem.Install(_host.Runtime, _backend);
+        new RuntimeBuilder().WithInput(_backend).Install(_host.Runtime);
         _host.Runtime.Scenes.Register("Road", _ => { });
         _host.Runtime.Scenes.Load("Road");
         // No physics world: the body keeps the speed a test gives it.

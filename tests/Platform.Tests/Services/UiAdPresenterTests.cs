@@ -16,10 +16,10 @@ public class UiAdPresenterTests
         public readonly List<bool> Reports = new();
         public int GameClicks;
 
-        public World(int width = 1280, int height = 720)
+        public World(int width = 1280, int height = 720, AdTexts? texts = null)
         {
             Ui = new UiFixture(width, height);
-            Presenter = new UiAdPresenter(Ui.Runtime, Ui.Ui);
+            Presenter = new UiAdPresenter(Ui.Runtime, Ui.Ui, texts);
             Ads = new DesktopAdvertising(Ui.Runtime, enabled: true, presenter: Presenter);
             Ui.Runtime.AddSystem(Ads);
             Ads.Initialize();
@@ -92,6 +92,30 @@ public class UiAdPresenterTests
 
         Assert.Equal([watched], w.Reports);
         Assert.Equal(0, w.GameClicks);
+    }
+
+    // The product's words, with each countdown's whole seconds in its place.
+    [Theory]
+    [InlineData(AdKind.Rewarded, 0f, "Pass", "Prize in 5")]
+    [InlineData(AdKind.Interstitial, 0f, "Shut", "Shut in 2")]
+    [InlineData(AdKind.Interstitial, 2.1f, "Shut", "Sponsored")]
+    [InlineData(AdKind.AppOpen, 0f, "Shut", "Shut in 2")]
+    public void The_panel_shows_the_words_it_was_given(AdKind kind, float after, string button, string status)
+    {
+        var texts = new AdTexts
+        {
+            Skip = "Pass", Close = "Shut", RewardCountdown = "Prize in {0}", CloseCountdown = "Shut in {0}",
+            Advertisement = "Sponsored", WelcomeBack = "Hello again",
+        };
+        using var w = new World(texts: texts);
+        w.Show(kind);
+        w.Ui.Host.RunSeconds(after);
+
+        var labels = w.Presenter.Canvas!.Owner.GetComponentsInChildren<TextLabel>()
+            .Where(l => l.IsActiveAndEnabled).Select(l => l.Text).ToList();
+        Assert.Contains(button, labels);
+        Assert.Contains(status, labels);
+        Assert.Equal(kind == AdKind.AppOpen, labels.Contains("Hello again"));
     }
 
     [Theory]

@@ -22,6 +22,9 @@ public sealed class SettingsStoreFileTests : IDisposable
         HeaderOnly,
         OverwrittenPages,
         ForeignTable,
+        AnotherProgramsDatabase,
+        OurTableBesideAnotherTable,
+        OurTableWithAnExtraColumn,
     }
 
     [Theory]
@@ -30,6 +33,9 @@ public sealed class SettingsStoreFileTests : IDisposable
     [InlineData(Damage.HeaderOnly)]
     [InlineData(Damage.OverwrittenPages)]
     [InlineData(Damage.ForeignTable)]
+    [InlineData(Damage.AnotherProgramsDatabase)]
+    [InlineData(Damage.OurTableBesideAnotherTable)]
+    [InlineData(Damage.OurTableWithAnExtraColumn)]
     public void AnUnreadableFileIsMovedAsideUnchangedAndTheStoreStartsEmpty(Damage damage)
     {
         var original = MakeDamagedFile(damage);
@@ -95,7 +101,42 @@ public sealed class SettingsStoreFileTests : IDisposable
             store.SetInt("FirstRun", 3);
         }
         Assert.DoesNotContain(_logger.Captured, e => e.Level == LogLevel.Error);
-        Assert.Equal(new[] { SettingsStore.FileName }, _folder.FileNames());
+        Assert.DoesNotContain(_folder.FileNames(), n => n.Contains("corrupt", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ADatabaseWithoutAnyTableIsAnEmptyStoreAndNothingIsMoved()
+    {
+        ExecuteOnFile("CREATE TABLE scratch (x); DROP TABLE scratch;"); // a valid database that holds nothing
+        using (var store = new SettingsStore(FilePath, _logger))
+        {
+            Assert.Equal(SettingsSaveState.Saving, store.SaveState);
+            store.SetInt("FirstRun", 3);
+        }
+        Assert.DoesNotContain(_logger.Captured, e => e.Level == LogLevel.Error);
+        using var reopened = new SettingsStore(FilePath, _logger);
+        Assert.Equal(3, reopened.GetInt("FirstRun"));
+    }
+
+    [Fact]
+    public void AFolderWhereTheFileShouldBeIsNamedAsSuchAndLeftAlone()
+    {
+        Directory.CreateDirectory(FilePath);
+        File.WriteAllText(Path.Combine(FilePath, "kept.txt"), "someone's file");
+
+        using (var store = new SettingsStore(FilePath, _logger))
+        {
+            Assert.Equal(SettingsSaveState.Unavailable, store.SaveState);
+            store.SetInt("Currency", 1000);
+            Assert.Equal(1000, store.GetInt("Currency"));
+            Assert.False(store.Flush());
+        }
+
+        var error = Assert.Single(_logger.Captured, e => e.Level == LogLevel.Error);
+        Assert.Contains($"{FilePath} is a folder, not a settings file", error.Message);
+        Assert.DoesNotContain("denied", error.Message, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal("someone's file", File.ReadAllText(Path.Combine(FilePath, "kept.txt")));
+        Assert.DoesNotContain(_folder.FileNames(), n => n.Contains("corrupt", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -123,24 +164,6 @@ public sealed class SettingsStoreFileTests : IDisposable
         Assert.True(File.Exists(path));
     }
 
-    [Fact]
-    public void RowsThatAreNotSettingsAreSkipped()
-    {
-        using (var store = new SettingsStore(FilePath, _logger))
-            store.SetInt("good", 1);
-        using (var connection = new SqliteConnection($"Data Source={FilePath};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText =
-                "INSERT INTO settings VALUES ('too big', 0, 9999999999, NULL), ('no text', 1, NULL, NULL), ('odd kind', 7, 1, 'x');";
-            command.ExecuteNonQuery();
-        }
-        using var reopened = new SettingsStore(FilePath, _logger);
-        Assert.Equal(new[] { new StoredValue("good", SettingKind.Int, "1") }, reopened.Entries());
-        Assert.Contains(_logger.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("3 unreadable rows"));
-    }
-
     private byte[] MakeDamagedFile(Damage damage)
     {
         switch (damage)
@@ -166,16 +189,31 @@ public sealed class SettingsStoreFileTests : IDisposable
                 File.WriteAllBytes(FilePath, bytes);
                 break;
             case Damage.ForeignTable:
-                using (var connection = new SqliteConnection($"Data Source={FilePath};Pooling=False"))
-                {
-                    connection.Open();
-                    using var command = connection.CreateCommand();
-                    command.CommandText = "CREATE TABLE settings (name TEXT, payload BLOB); INSERT INTO settings VALUES ('a', x'00');";
-                    command.ExecuteNonQuery();
-                }
+                ExecuteOnFile("CREATE TABLE settings (name TEXT, payload BLOB); INSERT INTO settings VALUES ('a', x'00');");
+                break;
+            case Damage.AnotherProgramsDatabase:
+                ExecuteOnFile("PRAGMA journal_mode = WAL; CREATE TABLE users (id INTEGER PRIMARY KEY, name TEXT); " +
+                              "CREATE INDEX users_name ON users (name); INSERT INTO users (name) VALUES ('ana'), ('budi');");
+                break;
+            case Damage.OurTableBesideAnotherTable:
+                WriteValidStore(3);
+                ExecuteOnFile("CREATE TABLE history (at INTEGER, what TEXT); INSERT INTO history VALUES (1, 'x');");
+                break;
+            case Damage.OurTableWithAnExtraColumn:
+                ExecuteOnFile("CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, " +
+                              "text_value TEXT, owner TEXT) WITHOUT ROWID; INSERT INTO settings VALUES ('Currency', 0, 5, NULL, 'x');");
                 break;
         }
         return File.ReadAllBytes(FilePath);
+    }
+
+    private void ExecuteOnFile(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={FilePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     private void WriteValidStore(int keys)

@@ -122,6 +122,9 @@ public sealed class SettingsStoreFlushTests : IDisposable
         Assert.Contains(FilePath, errors[0].Message);
         Assert.Equal(2, store.PendingChanges);
         Assert.Equal(1200, store.GetInt("Currency"));
+        Assert.Equal(SettingsSaveState.Retrying, store.SaveState);
+        store.Tick(10);
+        Assert.Single(_logger.Captured, e => e.Level == LogLevel.Error); // retried, and said once
 
         using (var commit = blocker.CreateCommand())
         {
@@ -131,6 +134,7 @@ public sealed class SettingsStoreFlushTests : IDisposable
         Assert.True(store.Flush());
         Assert.Equal(0, store.PendingChanges);
         Assert.Contains(_logger.Captured, e => e.Level == LogLevel.Info && e.Message.Contains("again"));
+        Assert.Equal(SettingsSaveState.Saving, store.SaveState);
 
         using var reopened = new SettingsStore(FilePath, new Logger { WriteToConsole = false });
         Assert.Equal(1200, reopened.GetInt("Currency"));

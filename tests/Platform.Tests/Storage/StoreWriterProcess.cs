@@ -15,7 +15,7 @@ internal sealed class StoreWriterProcess : IDisposable
     private readonly Task _stdoutReader;
     private readonly Task<string> _stderrReader;
 
-    private StoreWriterProcess(IEnumerable<string> args)
+    private StoreWriterProcess(IEnumerable<string> args, bool unprivileged = false)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -29,6 +29,8 @@ internal sealed class StoreWriterProcess : IDisposable
         info.ArgumentList.Add(ProgramPath());
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
+        if (unprivileged)
+            Unprivileged.Wrap(info);
         _process = Process.Start(info) ?? throw new InvalidOperationException("the StoreWriter did not start");
         _stdoutReader = Task.Run(async () =>
         {
@@ -47,9 +49,14 @@ internal sealed class StoreWriterProcess : IDisposable
     public static StoreWriterProcess Start(params string[] args) => new(args);
 
     /// <summary>Runs the program to its end; fails the test if it takes longer than a minute.</summary>
-    public static (int ExitCode, IReadOnlyList<string> Output, string Errors) Run(params string[] args)
+    public static (int ExitCode, IReadOnlyList<string> Output, string Errors) Run(params string[] args) => Run(false, args);
+
+    /// <summary>As <see cref="Run(string[])"/>, as a user that file permissions apply to (see <see cref="Unprivileged"/>).</summary>
+    public static (int ExitCode, IReadOnlyList<string> Output, string Errors) RunUnprivileged(params string[] args) => Run(true, args);
+
+    private static (int ExitCode, IReadOnlyList<string> Output, string Errors) Run(bool unprivileged, string[] args)
     {
-        using var process = new StoreWriterProcess(args);
+        using var process = new StoreWriterProcess(args, unprivileged);
         if (!process._process.WaitForExit(60_000))
             throw new TimeoutException("the StoreWriter did not finish: " + string.Join(' ', args));
         process._process.WaitForExit();

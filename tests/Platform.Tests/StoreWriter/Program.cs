@@ -9,6 +9,8 @@ using LintasJawa.Platform.Storage;
 //   loop FILE KEYS                                         print "opened N", then forever: counter+1 into
 //                                                          "counter", "text" and KEYS keys "k0"..., flush,
 //                                                          print "flushed N"
+//   try FILE                                               print "state S" (the store's save state), the
+//                                                          dump, then write "probe" and print "flush TRUE|FALSE"
 // Every log line of the store goes to standard error as "log LEVEL MESSAGE".
 var logger = new Logger { WriteToConsole = false };
 logger.LineWritten += entry => Console.Error.WriteLine($"log {entry.Level} {entry.Message}");
@@ -56,8 +58,18 @@ switch (args.Length > 1 ? args[0] : "")
             }
         }
 
+    case "try":
+        using (var store = new SettingsStore(args[1], logger))
+        {
+            stdout.WriteLine($"state {store.SaveState}");
+            SettingsDump.Write(store, stdout);
+            store.SetInt("probe", 1);
+            stdout.WriteLine($"flush {store.Flush()}");
+        }
+        return 0;
+
     default:
-        Console.Error.WriteLine("usage: write FILE ... | dump FILE | loop FILE KEYS");
+        Console.Error.WriteLine("usage: write FILE ... | dump FILE | loop FILE KEYS | try FILE");
         return 1;
 }
 

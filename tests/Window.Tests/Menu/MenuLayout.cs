@@ -4,7 +4,6 @@ using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
-using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.UI;
 
@@ -32,9 +31,7 @@ public sealed class MenuLayout
         var input = new ManualInputBackend();
         input.State.WindowWidth = width;
         input.State.WindowHeight = height;
-        InputSystem.Install(runtime, input);
-        UiSystem.Install(runtime);
-        runtime.AddSystem(new PhysicsWorld(runtime));
+        new RuntimeBuilder().WithInput(input).WithInterface().WithPhysics().Install(runtime);
         MenuScenes.RegisterScenes(runtime);
         runtime.Scenes.Load(MenuScenes.Menu);
         host.RunFrames(2);

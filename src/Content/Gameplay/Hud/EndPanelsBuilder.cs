@@ -1,6 +1,5 @@
 using System.Numerics;
 using LintasJawa.Game;
-using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.UI;

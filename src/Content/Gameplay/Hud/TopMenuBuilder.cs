@@ -23,11 +23,11 @@ public static class TopMenuBuilder
 
         var money = HudKit.Place(kit.Ui.Panel(top, "Saldo"), TopLeft, new Vector2(16f, -12f), new Vector2(250f, 64f));
         Caption(kit, money.Owner, "Rp", 16f);
-        gm.Uang = kit.Ui.Label(money.Owner, "Uang", "0", kit.Theme.HeadingSize, Platform.Backend.TextAlign.MiddleRight);
+        gm.Uang = kit.Ui.Label(money.Owner, "Uang", "0", kit.Theme.HeadingSize, TextAlign.MiddleRight);
         gm.Uang.GetComponent<RectPlacement>()!.Stretch(56f, 0f, 18f, 0f);
 
         var route = HudKit.Place(kit.Ui.Panel(top, "RutePanel"), TopLeft, new Vector2(278f, -12f), new Vector2(300f, 64f));
-        gm.Rute = kit.Ui.Label(route.Owner, "Rute", "", kit.Theme.BodySize, Platform.Backend.TextAlign.MiddleCenter);
+        gm.Rute = kit.Ui.Label(route.Owner, "Rute", "", kit.Theme.BodySize, TextAlign.MiddleCenter);
         gm.Rute.BestFit = true;
         gm.Rute.GetComponent<RectPlacement>()!.Stretch(12f, 0f, 12f, 0f);
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Rendering;

@@ -55,7 +55,7 @@ public sealed class LocalAnalytics : IAnalytics, IRuntimeSystem, IDisposable
         {
             if (!IsInitialized)
             {
-                if (!_warnedUninitialized) _log.Warning($"Analytics event '{LogText.OneLine(name)}' dropped: analytics is not initialised.");
+                if (!_warnedUninitialized) _log.Warning($"Analytics event '{LogText.OneLine(name, LogText.QuoteLimit)}' dropped: analytics is not initialised.");
                 _warnedUninitialized = true;
                 return;
             }
@@ -64,7 +64,7 @@ public sealed class LocalAnalytics : IAnalytics, IRuntimeSystem, IDisposable
                 var bytes = _line.Encode(_clock.GetUtcNow(), name ?? "", parameters);
                 if (bytes.Length > MaxLineBytes)
                 {
-                    _log.Warning($"Analytics event '{LogText.OneLine(name)}' dropped: {bytes.Length} bytes is too large.");
+                    _log.Warning($"Analytics event '{LogText.OneLine(name, LogText.QuoteLimit)}' dropped: {bytes.Length} bytes is too large.");
                     return;
                 }
                 var file = _file ??= Open();

@@ -84,7 +84,7 @@ public sealed class ApplicationService : IApplicationInfo
     {
         if (!WebAddress.TryParse(address, out var uri))
         {
-            _log.Warning($"Not opening '{LogText.OneLine(address)}': only absolute http and https addresses are opened.");
+            _log.Warning($"Not opening '{LogText.OneLine(address, LogText.QuoteLimit)}': only absolute http and https addresses are opened.");
             return false;
         }
         // The canonical form is escaped: no spaces or control characters reach the opener.
@@ -101,7 +101,7 @@ public sealed class ApplicationService : IApplicationInfo
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            _log.Warning($"Cannot open '{LogText.OneLine(uri.AbsoluteUri)}': the program '{_opener}' could not be started ({e.Message}).");
+            _log.Warning($"Cannot open '{LogText.OneLine(uri.AbsoluteUri, LogText.QuoteLimit)}': the program '{_opener}' could not be started ({e.Message}).");
             return false;
         }
     }

@@ -1,4 +1,4 @@
-namespace LintasJawa.Platform.Backend;
+namespace LintasJawa.Platform.UI;
 
 /// <summary>Where text sits in its rectangle.</summary>
 public enum TextAlign
