@@ -7,7 +7,8 @@ namespace LintasJawa.Bench.World;
 
 /// <summary>
 /// Per section, headless with physics: mesh build time (worker), the longest frame of an
-/// asynchronous load until its collision has streamed in (no player: every tile), the unload,
+/// asynchronous load until its collision has streamed in (no player: every tile) and the longest
+/// of the frames that only stream collision in, the unload,
 /// triangles, draw calls after merging, objects. With --window [FROM TO]: the hand-overs of a
 /// route in a real window.
 /// </summary>
@@ -22,7 +23,7 @@ public static class WorldBench
             return;
         }
         var world = WorldLoader.LoadShipped().RequireWorld();
-        Console.WriteLine($"{"section",-10} {"mesh ms",8} {"worst frame ms",15} {"frames",7} {"unload ms",10} {"triangles",10} {"draws",6} {"collision tris",15} {"objects",8}");
+        Console.WriteLine($"{"section",-10} {"mesh ms",8} {"worst frame ms",15} {"streaming ms",13} {"frames",7} {"unload ms",10} {"triangles",10} {"draws",6} {"collision tris",15} {"objects",8}");
         foreach (var section in world.Sections)
         {
             var sw = Stopwatch.StartNew();
@@ -35,8 +36,8 @@ public static class WorldBench
             systems.Install(host.Runtime);
             WorldContent.RegisterSections(host.Runtime, world);
             var op = host.Runtime.Scenes.LoadAsync(section.Name, SceneLoadMode.Additive);
-            double worst = 0;
-            int frames = 0;
+            double worst = 0, streaming = 0;
+            int frames = 0, live = 0;
             CollisionStreamer? streamer = null;
             while (!op.IsDone || streamer == null || !streamer.IsSettled)
             {
@@ -45,6 +46,8 @@ public static class WorldBench
                 host.RunFrames(1);
                 double ms = f.Elapsed.TotalMilliseconds;
                 worst = System.Math.Max(worst, ms);
+                // The frame the scene goes live starts its objects; the ones after only stream.
+                if (streamer != null && live++ > 0) streaming = System.Math.Max(streaming, ms);
                 frames++;
                 if (!op.IsDone) Thread.Sleep(16);
             }
@@ -54,7 +57,7 @@ public static class WorldBench
             host.Runtime.Scenes.UnloadAsync(section.Name);
             host.RunFrames(2);
             double unload = un.Elapsed.TotalMilliseconds;
-            Console.WriteLine($"{section.Name,-10} {meshMs,8:0.0} {worst,15:0.0} {frames,7} {unload,10:0.0} {meshes.TriangleCount,10:N0} {meshes.DrawCalls,6} {meshes.Collision.TriangleCount,15:N0} {objects,8:N0}");
+            Console.WriteLine($"{section.Name,-10} {meshMs,8:0.0} {worst,15:0.0} {streaming,13:0.0} {frames,7} {unload,10:0.0} {meshes.TriangleCount,10:N0} {meshes.DrawCalls,6} {meshes.Collision.TriangleCount,15:N0} {objects,8:N0}");
         }
     }
 }
