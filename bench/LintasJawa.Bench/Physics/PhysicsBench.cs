@@ -18,6 +18,9 @@ namespace LintasJawa.Bench.Physics;
 /// </summary>
 public static class PhysicsBench
 {
+    /// <summary>Steps before measuring: every car up to its cruising speed, the broad phase's pair set grown to fit.</summary>
+    private const int WarmUpSteps = 500;
+
     public static void Run(string[] args)
     {
         int steps = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 1000;
@@ -38,9 +41,9 @@ public static class PhysicsBench
         var runtime = host.Runtime;
         var world = new RuntimeBuilder().WithPhysics().Install(runtime).GetSystem<PhysicsWorld>()!;
         world.Multithreaded = multithreaded;
-        runtime.Scenes.Register("Section", scene => Build(scene, trafficRays, trafficCars));
+        runtime.Scenes.Register("Section", scene => Build(scene, trafficRays, trafficCars, steps));
         runtime.Scenes.Load("Section");
-        host.RunFrames(200);
+        host.RunFrames(WarmUpSteps);
 
         var player = runtime.FindObjectOfType<VehiclePhysics>()!;
         player.Throttle = 1f;
@@ -65,15 +68,16 @@ public static class PhysicsBench
                           $"{allocated / (double)steps:0.0} bytes allocated per step, {GC.CollectionCount(0) - collections} collections");
     }
 
-    private static void Build(Scene scene, int trafficRays, int trafficCars)
+    private static void Build(Scene scene, int trafficRays, int trafficCars, int steps)
     {
         var ground = new SceneObject("Terrain");
         var mesh = ground.AddComponent<MeshCollider>();
         BuildTerrain(mesh, length: 2000f, width: 200f, cell: 4f);
         scene.Add(ground);
 
-        // Rows 70 m apart, closer when more cars would run past the end of the road.
-        float rowSpacing = MathF.Min(70f, 1850f / ((trafficCars + 5) / 6));
+        // Rows 70 m apart, closer when the last would otherwise reach the end of the road before the last step.
+        float travel = (WarmUpSteps + steps) * 0.02f * TrafficCruise.CruiseSpeed;
+        float rowSpacing = MathF.Min(70f, (1850f - travel) / ((trafficCars + 5) / 6));
         for (int i = 0; i < trafficCars; i++)
         {
             int lane = i % 6;
