@@ -203,6 +203,8 @@ internal sealed class BodyRegistry
         if (!_spareStatic.TryPop(out var body))
         {
             body = _world.Native.CreateRigidBody();
+            // Static before the shapes go on: they join the broad phase at rest, with no pair search against everything they touch.
+            body.MotionType = MotionType.Static;
             _contacts.Watch(body);
         }
         body.Tag = c;
