@@ -4,6 +4,7 @@ using LintasJawa.Content.World;
 using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Raylib;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Vehicles;
@@ -24,6 +25,7 @@ public static class GameplayWindowBench
 {
     private const float ApproachMetres = 250f;
     private const float MaxFrameSeconds = 0.1f;
+    private const double StretchLimitSeconds = 120;
 
     public static void Run(string[] args)
     {
@@ -71,8 +73,14 @@ public static class GameplayWindowBench
         void Drive(string name, Func<bool> until)
         {
             stats.Clear();
+            double giveUp = clock.Elapsed.TotalSeconds + StretchLimitSeconds;
             while (!until())
             {
+                if (clock.Elapsed.TotalSeconds > giveUp)
+                {
+                    name += " (not finished)";
+                    break;
+                }
                 driver.Steer(player.Transform, vehicle.Speed);
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 double ms = Frame();
@@ -84,7 +92,7 @@ public static class GameplayWindowBench
         Drive($"city {route.Sections[0]}", Elapsed(clock, seconds));
         for (int k = 0; k < 2; k++)
         {
-            driver.SkipTo(player.Transform, ApproachMetres);
+            driver.SkipTo(player.Transform, player.GetComponent<RigidBody>()!, ApproachMetres);
             int into = k + 1;
             Drive($"hand-over > {route.Sections[into]}", () => driver.SectionIndex >= into && GameplayBench.TripReady(gm) && gm.loadingSekali);
             string kind = into == route.Sections.Count - 1 ? "city" : "country";

@@ -2,6 +2,7 @@ using System.Numerics;
 using LintasJawa.Content.World;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
+using LintasJawa.Platform.Physics;
 
 namespace LintasJawa.Bench.Gameplay;
 
@@ -61,13 +62,15 @@ public sealed class RouteDriver
     /// <summary>Metres of the current section's line still ahead.</summary>
     public float Remaining => (_points.Count - 1 - _next) * Spacing;
 
-    /// <summary>Puts VEHICLE on the current section's line METRES before its end, facing along it, at SPEED.</summary>
-    public void SkipTo(Transform vehicle, float metres)
+    /// <summary>Puts VEHICLE on the current section's line METRES before its end, facing along it, at rest: kept, its old velocity would carry it sideways into the roadside.</summary>
+    public void SkipTo(Transform vehicle, RigidBody body, float metres)
     {
         _next = System.Math.Clamp(_points.Count - 1 - (int)(metres / Spacing), 0, _points.Count - 2);
         var at = _points[_next];
         var ahead = _points[_next + 1];
         vehicle.SetPositionAndRotation(Flat.ToWorld(at, vehicle.Position.Y + 0.3f), Flat.Rotation(Flat.HeadingOf(ahead - at)));
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
         _last = vehicle.Position;
     }
 
