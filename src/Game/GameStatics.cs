@@ -10,5 +10,6 @@ public static class GameStatics
     {
         Keuangan.Reset();
         GameManager.LampuOn = false;
+        Ciclo.DayNightDetecti = 0;
     }
 }
