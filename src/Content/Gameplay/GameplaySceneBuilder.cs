@@ -77,7 +77,8 @@ public sealed class GameplaySceneBuilder
         keys.gameManager = gm;
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines]);
+        dialogs.AddComponent(new VehicleKeys { gameManager = gm });
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines]);
 
         var hudCanvas = ui.Canvas("HUD");
         hudCanvas.FitReference = true;

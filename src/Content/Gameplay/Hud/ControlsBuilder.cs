@@ -46,6 +46,7 @@ public static class ControlsBuilder
         gm.ButtonPickup = JobButton(kit, panel, "ButtonPickup", "Ambil barang", 100f, nameof(GameManager.PickupBarang), Key.U);
         gm.ButtonPintuKapal = JobButton(kit, panel, "ButtonPintuKapal", "Buka pintu kapal", 20f, "TombolPintuKapal", Key.None);
         gm.ButtonKapal = JobButton(kit, panel, "ButtonKapal", "Kapal berangkat", -60f, "TombolKapalMaju", Key.None);
+        VehicleTogglesBuilder.Build(kit, overlay);
 
         var frame = HudKit.Place(kit.Ui.Panel(panel, "Minimap"), new Vector2(0f, 1f), new Vector2(16f, -HudKit.SecondRow), new Vector2(212f, 212f));
         var view = new SceneObject("Layar");
@@ -68,7 +69,7 @@ public static class ControlsBuilder
         image.Sprite = kit.Ui.Icons.Sprite(VehicleIcons.SteeringWheel, 256);
         image.Color = kit.Theme.Text;
         wheel.AddComponent<CanvasGroup>();
-        wheel.AddComponent<OnScreenWheel>();
+        wheel.AddComponent(new Setir { setir = image });
         return group;
     }
 
