@@ -11,15 +11,22 @@ namespace LintasJawa.Platform.Raylib;
 
 /// <summary>
 /// Draws the camera views of a frame: clear; the opaque items nearest first, their depth alone
-/// beforehand only while lamps light the view (then shading each visible pixel once pays for the
-/// second pass; in daylight the pass cost more per draw and vertex than it saved, measured on the
-/// software rasteriser); the sky only where nothing opaque stands; transparent items farthest
-/// first. Opaque items that share a mesh and a material are drawn instanced.
+/// beforehand only while several lamps light the view (then shading each visible pixel once pays
+/// for the second pass; otherwise the pass cost more per draw and vertex than it saved); the sky
+/// only where nothing opaque stands; transparent items farthest first. Opaque items that share a
+/// mesh and a material are drawn instanced.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int CullBack = 1;
     private const int CullFront = 0;
+
+    /// <summary>
+    /// Lamps from which the depth pre-pass pays, measured on the software rasteriser: with a
+    /// vehicle's two headlamps it cost a fifth of the city's frame rate, with four lamps over a
+    /// crowded scene it saved a tenth of the frame; in daylight it only cost.
+    /// </summary>
+    private const int PrePassLamps = 3;
 
     private readonly ShaderProgram _lit;
     private readonly ShaderProgram _litLamps;
@@ -119,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         // Opaque means unblended: what lies behind never shows through.
         _runs.Build(view.Opaque.Items);
         Rlgl.DisableColorBlend();
-        if (view.LampCount > 0)
+        if (view.LampCount >= PrePassLamps)
         {
             Rlgl.ColorMask(false, false, false, false);
             DrawRuns(depthOnly: true);

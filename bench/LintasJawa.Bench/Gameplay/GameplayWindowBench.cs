@@ -67,6 +67,8 @@ public static class GameplayWindowBench
         Console.WriteLine($"{"stretch",-26} {"frames",7} {"median fps",11} {"1% low fps",11} {"longest ms",11} {"draws/frame",12} {"bytes/frame",12}  most of the longest frame in");
 
         var profile = FrameProfile.Attach(runtime);
+        // One frame to place the probes' first marks; recording from the start would count the time since launch.
+        Frame();
         profile.Recording = true;
         var stats = new StretchFigures(profile);
         int shot = 0;
