@@ -9,13 +9,29 @@ namespace LintasJawa.Content.Gameplay;
 /// <summary>
 /// Attaches the game's components to generated section objects: the scene loader on each
 /// hand-over trigger, the data holder naming the next section, the waiting passengers and the
-/// cargo, and a trigger collider for every volume the world's own adapter has not already given one.
+/// cargo, the ferry, the crossings, the walkers, the sound volumes and NPC groups, the flags and
+/// rotators, and a trigger collider for every volume the world's own adapter has not already given one.
 /// </summary>
 public sealed class GameplayWorldComponents : IWorldComponents
 {
     private readonly PersonKit _people = new();
     private readonly CargoKit _cargo = new();
     private readonly AudioClip _fare = SoundSynth.FareCoin();
+    private readonly FerryContent _ferry;
+    private readonly CrossingContent _crossings;
+    private readonly WalkerContent _walkers;
+    private readonly AmbientContent _ambient;
+    private readonly PropContent _props;
+
+    public GameplayWorldComponents()
+    {
+        var blocks = new BlockKit();
+        _ferry = new FerryContent(blocks);
+        _crossings = new CrossingContent(blocks);
+        _walkers = new WalkerContent(_people, blocks);
+        _ambient = new AmbientContent(_people);
+        _props = new PropContent(blocks);
+    }
 
     public void Attach(SceneObject obj, WorldFeature feature)
     {
@@ -34,6 +50,11 @@ public sealed class GameplayWorldComponents : IWorldComponents
                 _cargo.Dress(obj, PlaceSeed(obj));
                 break;
         }
+        _ferry.Attach(obj, feature);
+        _crossings.Attach(obj, feature);
+        _walkers.Attach(obj, feature);
+        _ambient.Attach(obj, feature);
+        _props.Attach(obj, feature);
         TriggerColliders.Add(obj);
     }
 
