@@ -1,20 +1,29 @@
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Texture = LintasJawa.Platform.Rendering.Texture;
 
 namespace LintasJawa.Platform.Raylib;
 
-/// <summary>GPU copies of our textures and render targets, uploaded again when a texture's version changes, released once unused for a while.</summary>
+/// <summary>
+/// GPU copies of our textures and render targets, uploaded again when a texture's version changes,
+/// released once unused for a while. Smooth world textures get mipmaps made on the CPU; the
+/// interface's and small ones get none (drawn near their own size, they would never use them).
+/// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
     private const long ReleaseAfterFrames = 600;
+
+    /// <summary>Textures no larger than this on either side are sampled without mipmaps.</summary>
+    public const int SmallSide = 64;
 
     private sealed class Entry
     {
         public Texture2D Texture;
         public RenderTexture2D Target;
         public int Version = -1;
+        public bool Mipmapped;
         public long LastUsed;
     }
 
@@ -48,14 +57,24 @@ internal sealed unsafe class GpuTextures : IDisposable
         _unused.Clear();
     }
 
-    public Texture2D Get(Texture? texture)
+    /// <summary>The GPU copy of TEXTURE for the world (INTERFACE false) or the interface, uploaded first if it changed.</summary>
+    public Texture2D Get(Texture? texture, bool forInterface = false)
     {
         if (texture == null) return White;
         if (texture.IsRenderTarget) return Target(texture).Texture;
         var entry = EntryOf(texture);
-        if (entry.Version != texture.Version) Upload(texture, entry);
+        bool mipmapped = !forInterface && WantsMipmaps(texture);
+        if (entry.Version != texture.Version || (mipmapped && !entry.Mipmapped)) Upload(texture, entry, mipmapped);
         return entry.Texture.Id != 0 ? entry.Texture : White;
     }
+
+    /// <summary>Uploads a world texture ahead of the frame that first draws it.</summary>
+    public void Prepare(Texture texture)
+    {
+        if (!texture.IsRenderTarget) Get(texture);
+    }
+
+    public static bool WantsMipmaps(Texture texture) => texture.Smooth && (texture.Width > SmallSide || texture.Height > SmallSide);
 
     public RenderTexture2D Target(Texture texture)
     {
@@ -83,38 +102,35 @@ internal sealed unsafe class GpuTextures : IDisposable
         return entry;
     }
 
-    private void Upload(Texture texture, Entry entry)
+    private void Upload(Texture texture, Entry entry, bool mipmapped)
     {
         entry.Version = texture.Version;
         var pixels = texture.Pixels;
         if (pixels == null) return;
         bool sameSize = entry.Texture.Id != 0 && entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height;
-        fixed (byte* data = pixels)
+        if (sameSize && !mipmapped && !entry.Mipmapped)
         {
-            if (sameSize)
+            fixed (byte* data = pixels) UpdateTexture(entry.Texture, data);
+            return;
+        }
+        if (entry.Texture.Id != 0) UnloadTexture(entry.Texture);
+        var levels = mipmapped ? MipChain.Build(pixels, texture.Width, texture.Height) : pixels;
+        fixed (byte* data = levels)
+        {
+            var image = new Image
             {
-                UpdateTexture(entry.Texture, data);
-            }
-            else
-            {
-                if (entry.Texture.Id != 0) UnloadTexture(entry.Texture);
-                var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                entry.Texture = LoadTextureFromImage(image);
-                if (entry.Texture.Id == 0) _log.Warning($"Texture '{texture.Name}' could not be uploaded.");
-            }
+                Data = data, Width = texture.Width, Height = texture.Height, Format = PixelFormat.UncompressedR8G8B8A8,
+                Mipmaps = mipmapped ? MipChain.LevelCount(texture.Width, texture.Height) : 1,
+            };
+            entry.Texture = LoadTextureFromImage(image);
         }
-        if (entry.Texture.Id == 0) return;
-        var t = entry.Texture;
-        if (texture.Smooth)
+        entry.Mipmapped = mipmapped;
+        if (entry.Texture.Id == 0)
         {
-            GenTextureMipmaps(&t);
-            entry.Texture = t;
-            SetTextureFilter(t, TextureFilter.Trilinear);
+            _log.Warning($"Texture '{texture.Name}' could not be uploaded.");
+            return;
         }
-        else
-        {
-            SetTextureFilter(t, TextureFilter.Point);
-        }
+        SetTextureFilter(entry.Texture, !texture.Smooth ? TextureFilter.Point : mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
     private static void Unload(Entry entry)

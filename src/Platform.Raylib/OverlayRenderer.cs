@@ -57,7 +57,7 @@ internal sealed class OverlayRenderer
             DrawRectanglePro(dest, origin, c.Rotation, tint);
             return;
         }
-        var texture = _textures.Get(c.Texture);
+        var texture = _textures.Get(c.Texture, forInterface: true);
         DrawTexturePro(texture, SourceOf(c, texture), dest, origin, c.Rotation, tint);
     }
 
@@ -87,7 +87,7 @@ internal sealed class OverlayRenderer
             if (a < end) _fan[n++] = Edge(a, hw, hh);
         _fan[n++] = Edge(end, hw, hh);
 
-        var texture = c.Texture != null ? _textures.Get(c.Texture) : _textures.White;
+        var texture = c.Texture != null ? _textures.Get(c.Texture, forInterface: true) : _textures.White;
         var src = c.Texture != null ? SourceOf(c, texture) : new Rectangle(0, 0, 1, 1);
         var tint = ToRaylib(c.Color);
         Rlgl.SetTexture(texture.Id);

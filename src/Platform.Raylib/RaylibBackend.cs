@@ -119,6 +119,7 @@ public sealed class RaylibBackend : IBackend
         ApplyPacing(frame);
         Stages.Start();
         _scene.BeginFrame(frame.FrameNumber);
+        _scene.Upload(frame);
         int width = GetRenderWidth(), height = GetRenderHeight();
 
         // Render targets are filled before the window's drawing begins.

@@ -10,15 +10,23 @@ using Mesh = LintasJawa.Platform.Rendering.Mesh;
 namespace LintasJawa.Platform.Raylib;
 
 /// <summary>
-/// Draws the camera views of a frame: clear; the opaque items' depth alone, then their colour,
-/// so each visible pixel is shaded once (on a software rasteriser shading is most of a frame);
-/// the sky only where nothing opaque stands; transparent items farthest first. Opaque items that
-/// share a mesh and a material are drawn instanced.
+/// Draws the camera views of a frame: clear; the opaque items nearest first, their depth alone
+/// beforehand only while several lamps light the view (then shading each visible pixel once pays
+/// for the second pass; otherwise the pass cost more per draw and vertex than it saved); the sky
+/// only where nothing opaque stands; transparent items farthest first. Opaque items that share a
+/// mesh and a material are drawn instanced.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int CullBack = 1;
     private const int CullFront = 0;
+
+    /// <summary>
+    /// Lamps from which the depth pre-pass pays, measured on the software rasteriser: with a
+    /// vehicle's two headlamps it cost a fifth of the city's frame rate, with four lamps over a
+    /// crowded scene it saved a tenth of the frame; in daylight it only cost.
+    /// </summary>
+    private const int PrePassLamps = 3;
 
     private readonly ShaderProgram _lit;
     private readonly ShaderProgram _litLamps;
@@ -73,6 +81,13 @@ internal sealed class SceneRenderer : IDisposable
         _textures.BeginFrame(frame);
     }
 
+    /// <summary>Uploads what the frame hands over ahead of its first drawing.</summary>
+    public void Upload(RenderFrame frame)
+    {
+        foreach (var mesh in frame.MeshesToUpload) _meshes.Get(mesh);
+        foreach (var texture in frame.TexturesToUpload) _textures.Prepare(texture);
+    }
+
     public void DrawView(RenderFrame frame, CameraView view, int screenWidth, int screenHeight)
     {
         bool toTarget = view.Target != null;
@@ -111,12 +126,16 @@ internal sealed class SceneRenderer : IDisposable
         // Opaque means unblended: what lies behind never shows through.
         _runs.Build(view.Opaque.Items);
         Rlgl.DisableColorBlend();
-        Rlgl.ColorMask(false, false, false, false);
-        DrawRuns(depthOnly: true);
+        if (view.LampCount >= PrePassLamps)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            DrawRuns(depthOnly: true);
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthMask();
+        }
         _stages.Mark(FrameStage.DepthPrePass);
-        Rlgl.ColorMask(true, true, true, true);
-        Rlgl.DisableDepthMask();
         DrawRuns(depthOnly: false);
+        Rlgl.DisableDepthMask();
         Rlgl.EnableColorBlend();
         _stages.Mark(FrameStage.Opaque);
 

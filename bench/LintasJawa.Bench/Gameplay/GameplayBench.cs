@@ -39,24 +39,16 @@ public static class GameplayBench
         GameStatics.ResetAll();
         using var host = new HeadlessHost(FrameTime);
         var runtime = host.Runtime;
-        var devices = Install(runtime, dataFolder);
-        WorldContent.RegisterSections(runtime, world);
-        GameplayScenes.Register(runtime);
-        runtime.Scenes.Register(GameManager.MenuScene, scene => scene.CreateObject("MenuStandIn"));
-
-        var settings = runtime.Settings;
-        GameSettings.Currency.Write(settings, Keuangan.DefaultStartingCurrency);
-        GameSettings.KotaAsal.Write(settings, from);
-        GameSettings.KotaTujuan.Write(settings, to);
-        GameSettings.CarID.Write(settings, 0);
-        runtime.Scenes.Load(GameplayScenes.Play);
-        var gm = runtime.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The gameplay scene has no GameManager.");
-        if (!host.RunUntil(() => gm.CanvasLoading is { ActiveSelf: false } && gm.screenFade is { Color.A: <= 0f }, 100_000))
+        var backend = new HeadlessBackend();
+        backend.Open(new WindowOptions { Width = 1280, Height = 720 });
+        var devices = Install(runtime, backend, dataFolder);
+        var gm = StartTrip(runtime, world, from, to);
+        if (!host.RunUntil(() => TripReady(gm), 100_000))
             throw new InvalidOperationException("The trip never finished loading.");
 
         var player = runtime.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("No player vehicle.");
         var vehicle = player.GetComponent<VehiclePhysics>()!;
-        var driver = new RouteDriver(devices, world, route, section, cruise);
+        var driver = new RouteDriver(devices, world, route, cruise);
         if (Trace)
         {
             foreach (var leg in route.Legs) Console.WriteLine($"leg {leg}");
@@ -101,16 +93,14 @@ public static class GameplayBench
         types?.Print(Console.Out);
     }
 
-    private static ManualInputBackend Install(Runtime runtime, string dataFolder)
+    /// <summary>As the program puts itself together, over RENDER, with hand-driven devices and no sound output.</summary>
+    internal static ManualInputBackend Install(Runtime runtime, IRenderBackend render, string dataFolder)
     {
-        // As the program puts itself together, with hand-driven devices and no sound output.
-        var backend = new HeadlessBackend();
-        backend.Open(new WindowOptions { Width = 1280, Height = 720 });
         var devices = new ManualInputBackend();
-        devices.State.WindowWidth = 1280;
-        devices.State.WindowHeight = 720;
+        devices.State.WindowWidth = render.ScreenWidth;
+        devices.State.WindowHeight = render.ScreenHeight;
         new RuntimeBuilder()
-            .WithRendering(backend, captureFolder: dataFolder)
+            .WithRendering(render, captureFolder: dataFolder)
             .WithInput(devices)
             .WithInterface()
             .WithPhysics()
@@ -119,6 +109,24 @@ public static class GameplayBench
             .Install(runtime);
         return devices;
     }
+
+    /// <summary>Loads the gameplay scene for a trip FROM to TO in the first vehicle, as the menu leaves it.</summary>
+    internal static GameManager StartTrip(Runtime runtime, WorldData world, string from, string to)
+    {
+        WorldContent.RegisterSections(runtime, world);
+        GameplayScenes.Register(runtime);
+        runtime.Scenes.Register(GameManager.MenuScene, scene => scene.CreateObject("MenuStandIn"));
+        var settings = runtime.Settings;
+        GameSettings.Currency.Write(settings, Keuangan.DefaultStartingCurrency);
+        GameSettings.KotaAsal.Write(settings, from);
+        GameSettings.KotaTujuan.Write(settings, to);
+        GameSettings.CarID.Write(settings, 0);
+        runtime.Scenes.Load(GameplayScenes.Play);
+        return runtime.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The gameplay scene has no GameManager.");
+    }
+
+    /// <summary>The loading canvas is gone and the screen has faded in.</summary>
+    internal static bool TripReady(GameManager gm) => gm.CanvasLoading is { ActiveSelf: false } && gm.screenFade is { Color.A: <= 0f };
 
     private static void Drive(HeadlessHost host, RouteDriver driver, SceneObject player, VehiclePhysics vehicle, int frames, (double[] Ms, long[] Bytes, (int, double)[] WorstPart, FrameProfile Profile)? record)
     {

@@ -2,13 +2,16 @@ using System.Numerics;
 using LintasJawa.Content.World;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
+using LintasJawa.Platform.Physics;
 
 namespace LintasJawa.Bench.Gameplay;
 
 /// <summary>
 /// Drives the player the way a person at the keyboard would: Up held below a cruising speed, Down
 /// to slow for a bend ahead, and the controller's left stick steering toward a point a little way
-/// along the route's centre line.
+/// along the route's centre line. Follows the route over its hand-overs: a jump of the vehicle
+/// (the game placing it at the next section's arrival) moves it on to that section's line; at the
+/// end of a section's line it stops and waits for the hand-over.
 /// </summary>
 public sealed class RouteDriver
 {
@@ -18,31 +21,68 @@ public sealed class RouteDriver
     private const float BrakingDistance = 50f;
     private const float BendRadians = 0.3f;
     private const float BendSpeed = 5f;
+    private const float JumpMetres = 30f;
 
     private readonly ManualInputBackend _devices;
-    private readonly List<Vector2> _points = new();
+    private readonly Route _route;
+    private readonly List<List<Vector2>> _lines = new();
     private readonly float _cruise;
+    private List<Vector2> _points;
     private int _next;
+    private Vector3? _last;
 
-    public RouteDriver(ManualInputBackend devices, WorldData world, Route route, string section, float cruiseSpeed)
+    public RouteDriver(ManualInputBackend devices, WorldData world, Route route, float cruiseSpeed)
     {
         _devices = devices;
+        _route = route;
         _cruise = cruiseSpeed;
-        foreach (var leg in route.Legs)
+        foreach (string section in route.Sections)
         {
-            if (leg.Section != section) continue;
-            var line = world.RequireSection(section).RequireRoad(leg.RoadId).Line;
-            foreach (float d in line.Sample(Spacing, leg.From, leg.To)) _points.Add(line.PointAt(d));
+            var points = new List<Vector2>();
+            foreach (var leg in route.Legs)
+            {
+                if (leg.Section != section) continue;
+                var line = world.RequireSection(section).RequireRoad(leg.RoadId).Line;
+                foreach (float d in line.Sample(Spacing, leg.From, leg.To)) points.Add(line.PointAt(d));
+            }
+            _lines.Add(points);
         }
+        _points = _lines[0];
         _devices.ConnectGamepad();
     }
+
+    /// <summary>Index in the route's sections of the one being driven.</summary>
+    public int SectionIndex { get; private set; }
+
+    public string Section => _route.Sections[SectionIndex];
 
     /// <summary>Metres of centre line this driver can follow in the section.</summary>
     public float Length => _points.Count * Spacing;
 
+    /// <summary>Metres of the current section's line still ahead.</summary>
+    public float Remaining => (_points.Count - 1 - _next) * Spacing;
+
+    /// <summary>Puts VEHICLE on the current section's line METRES before its end, facing along it, at rest: kept, its old velocity would carry it sideways into the roadside.</summary>
+    public void SkipTo(Transform vehicle, RigidBody body, float metres)
+    {
+        _next = System.Math.Clamp(_points.Count - 1 - (int)(metres / Spacing), 0, _points.Count - 2);
+        var at = _points[_next];
+        var ahead = _points[_next + 1];
+        vehicle.SetPositionAndRotation(Flat.ToWorld(at, vehicle.Position.Y + 0.3f), Flat.Rotation(Flat.HeadingOf(ahead - at)));
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        _last = vehicle.Position;
+    }
+
     /// <summary>Sets the devices for the next frame from where the vehicle is now.</summary>
     public void Steer(Transform vehicle, float forwardSpeed)
     {
+        if (_last is { } last && Vector3.Distance(last, vehicle.Position) > JumpMetres && SectionIndex + 1 < _lines.Count)
+        {
+            _points = _lines[++SectionIndex];
+            _next = 0;
+        }
+        _last = vehicle.Position;
         var at = Flat.FromWorld(vehicle.Position);
         while (_next < _points.Count - 1 && Vector2.Distance(_points[_next], at) < LookAhead) _next++;
         var aim = vehicle.InverseTransformPoint(Flat.ToWorld(_points[_next], vehicle.Position.Y));
@@ -51,8 +91,9 @@ public sealed class RouteDriver
 
         int ahead = System.Math.Min(_points.Count - 1, _next + (int)(BrakingDistance / Spacing));
         var far = vehicle.InverseTransformPoint(Flat.ToWorld(_points[ahead], vehicle.Position.Y));
-        float target = MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : _cruise;
+        bool atEnd = _next >= _points.Count - 1;
+        float target = atEnd ? 0f : MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : _cruise;
         _devices.SetKey(Key.Up, forwardSpeed < target);
-        _devices.SetKey(Key.Down, forwardSpeed > target + 2f);
+        _devices.SetKey(Key.Down, forwardSpeed > target + (atEnd ? 0.2f : 2f));
     }
 }

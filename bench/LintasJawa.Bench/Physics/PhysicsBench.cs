@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using LintasJawa.Bench.Gameplay;
 using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
@@ -10,36 +11,46 @@ namespace LintasJawa.Bench.Physics;
 
 /// <summary>
 /// One physics step of a section-sized scene: 2 km of road through undulating terrain as one
-/// static mesh, 150 traffic cars on wheel colliders and the player's minibus. Prints the median and
-/// the 99th percentile of the step, single-threaded and with Jitter's worker threads.
-/// Arguments: [steps] (default 1000).
+/// static mesh, traffic cars on wheel colliders and the player's minibus. Prints the median and
+/// the 99th percentile of the step and the bytes allocated per step, for each car count.
+/// Arguments: [steps] (1000), --cars N[,N…] (50,100,150,200), --rays N (1 per wheel),
+/// --threads (also with Jitter's worker threads), --types (sample allocations by type).
 /// </summary>
 public static class PhysicsBench
 {
-    private const int TrafficCars = 150;
+    /// <summary>Steps before measuring: every car up to its cruising speed, the broad phase's pair set grown to fit.</summary>
+    private const int WarmUpSteps = 500;
 
     public static void Run(string[] args)
     {
         int steps = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 1000;
-        foreach (int rays in new[] { 1, 3 })
-            foreach (bool threads in new[] { false, true })
-                Measure(steps, threads, rays);
+        int at = Array.IndexOf(args, "--cars");
+        var cars = at >= 0 && at + 1 < args.Length ? args[at + 1].Split(',').Select(int.Parse).ToArray() : [50, 100, 150, 200];
+        at = Array.IndexOf(args, "--rays");
+        int rays = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1]) : 1;
+        using var types = args.Contains("--types") ? new AllocationTypes() : null;
+        foreach (int count in cars)
+            foreach (bool threads in args.Contains("--threads") ? new[] { false, true } : [false])
+                Measure(steps, threads, rays, count, types);
+        types?.Print(Console.Out);
     }
 
-    private static void Measure(int steps, bool multithreaded, int trafficRays)
+    private static void Measure(int steps, bool multithreaded, int trafficRays, int trafficCars, AllocationTypes? types)
     {
         using var host = new HeadlessHost(0.02f);
         var runtime = host.Runtime;
         var world = new RuntimeBuilder().WithPhysics().Install(runtime).GetSystem<PhysicsWorld>()!;
         world.Multithreaded = multithreaded;
-        runtime.Scenes.Register("Section", scene => Build(scene, trafficRays));
+        runtime.Scenes.Register("Section", scene => Build(scene, trafficRays, trafficCars, steps));
         runtime.Scenes.Load("Section");
-        host.RunFrames(200);
+        host.RunFrames(WarmUpSteps);
 
         var player = runtime.FindObjectOfType<VehiclePhysics>()!;
         player.Throttle = 1f;
         var samples = new double[steps];
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long collections = GC.CollectionCount(0);
+        types?.Start();
         for (int i = 0; i < steps; i++)
         {
             player.Steering = MathF.Sin(i * 0.01f) * 0.2f;
@@ -49,25 +60,29 @@ public static class PhysicsBench
             host.RunFrames(0);
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        types?.Stop();
         Array.Sort(samples);
         int triangles = runtime.FindObjectOfType<MeshCollider>()!.TriangleCount;
-        Console.WriteLine($"physics step, {TrafficCars} traffic cars ({trafficRays} ray(s) per wheel) + player on {triangles} triangles, " +
+        Console.WriteLine($"physics step, {trafficCars,3} traffic cars ({trafficRays} ray(s) per wheel) + player on {triangles} triangles, " +
                           $"{(multithreaded ? "multithreaded" : "single-threaded")}: median {samples[steps / 2]:0} µs, p99 {samples[(int)(steps * 0.99)]:0} µs, " +
-                          $"{allocated / steps} bytes allocated per step");
+                          $"{allocated / (double)steps:0.0} bytes allocated per step, {GC.CollectionCount(0) - collections} collections");
     }
 
-    private static void Build(Scene scene, int trafficRays)
+    private static void Build(Scene scene, int trafficRays, int trafficCars, int steps)
     {
         var ground = new SceneObject("Terrain");
         var mesh = ground.AddComponent<MeshCollider>();
         BuildTerrain(mesh, length: 2000f, width: 200f, cell: 4f);
         scene.Add(ground);
 
-        for (int i = 0; i < TrafficCars; i++)
+        // Rows 70 m apart, closer when the last would otherwise reach the end of the road before the last step.
+        float travel = (WarmUpSteps + steps) * 0.02f * TrafficCruise.CruiseSpeed;
+        float rowSpacing = MathF.Min(70f, (1850f - travel) / ((trafficCars + 5) / 6));
+        for (int i = 0; i < trafficCars; i++)
         {
             int lane = i % 6;
             float x = -15f + lane * 6f + 0.3f;
-            float z = -950f + (i / 6) * 70f + lane * 7f;
+            float z = -950f + (i / 6) * rowSpacing + lane * 7f;
             scene.Add(TrafficCar($"Car{i}", new Vector3(x, 0.6f, z), trafficRays));
         }
         var player = VehicleBuilder.Build(VehicleTunings.CityMinibus, "Player");

@@ -7,7 +7,9 @@ namespace LintasJawa.Bench.Physics;
 /// <summary>What a traffic driver does to its car every physics step: full drive torque and a speed cap.</summary>
 public sealed class TrafficCruise : Behaviour
 {
-    public float TargetSpeed = 15f;
+    public const float CruiseSpeed = 15f;
+
+    public float TargetSpeed = CruiseSpeed;
     private readonly List<WheelCollider> _wheels = new();
     private RigidBody? _body;
 

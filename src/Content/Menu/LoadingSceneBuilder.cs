@@ -11,6 +11,9 @@ namespace LintasJawa.Content.Menu;
 /// <summary>The "Loading" scene: a title, the product name and the bar that <see cref="LoadingScene"/> fills.</summary>
 public static class LoadingSceneBuilder
 {
+    /// <summary>The bar's fill speed: it fills by frame time × speed / 200, so in 2 s.</summary>
+    public const float FillSpeed = 100f;
+
     public static LoadingScene Build(Scene scene)
     {
         var look = new MenuLook(new UiFactory(scene.Runtime.GetSystem<UiSystem>()?.Icons ?? new IconFactory()));
@@ -36,6 +39,8 @@ public static class LoadingSceneBuilder
 
         var loading = scene.CreateObject("LoadingScene").AddComponent<LoadingScene>();
         loading.SceneName = MenuScenes.Menu;
+        // Fills in 2 s, about what the real start-up work takes, so the bar stands for it rather than for a fixed wait.
+        loading.speed = FillSpeed;
         loading.bgProg = bar;
         return loading;
     }

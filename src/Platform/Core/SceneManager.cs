@@ -15,6 +15,7 @@ public sealed class SceneManager
     private readonly List<Loading> _loading = new();
     private readonly List<(Scene Scene, SceneOperation Op)> _unloading = new();
     private readonly List<Teardown> _teardowns = new();
+    private readonly List<ISceneActivationGate> _gates = new();
 
     /// <summary>
     /// How many objects an asynchronous unload destroys per frame. Tearing a whole terrain section
@@ -63,6 +64,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>Asynchronous loads go live only once GATE (and every other) is ready for them; synchronous loads never wait.</summary>
+    public void AddActivationGate(ISceneActivationGate gate) => _gates.Add(gate);
+
     public bool IsLoaded(string name) => GetScene(name) != null;
 
     public Scene? GetScene(string name)
@@ -77,6 +81,7 @@ public sealed class SceneManager
     {
         var loading = Begin(name, mode);
         if (loading == null) return Failed(name);
+        loading.Synchronous = true;
         while (loading.Step()) { }
         if (!_runtime.InFrame) ApplyPending();
         return loading.Op;
@@ -126,7 +131,7 @@ public sealed class SceneManager
         for (int i = 0; i < _loading.Count; i++)
         {
             var l = _loading[i];
-            if (l.Built) { Activate(l); l.Finished = true; }
+            if (l.Built && (l.Synchronous || GatesOpen(l.Scene))) { Activate(l); l.Finished = true; }
             else l.Step();
         }
         _loading.RemoveAll(static l => l.Finished);
@@ -143,6 +148,13 @@ public sealed class SceneManager
         var loading = new Loading(scene, mode, build(scene).GetEnumerator(), new SceneOperation(name) { Scene = scene }, _runtime.Log);
         _loading.Add(loading);
         return loading;
+    }
+
+    private bool GatesOpen(Scene scene)
+    {
+        bool open = true;
+        foreach (var gate in _gates) open &= gate.IsReadyToActivate(scene);
+        return open;
     }
 
     private SceneOperation Failed(string name)
@@ -242,6 +254,7 @@ public sealed class SceneManager
         public SceneLoadMode Mode { get; }
         public SceneOperation Op { get; }
         public bool Built { get; private set; }
+        public bool Synchronous { get; set; }
         public bool Finished { get; set; }
 
         /// <summary>One slice of building; false once the builder has finished.</summary>

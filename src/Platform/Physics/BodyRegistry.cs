@@ -24,6 +24,10 @@ internal sealed class BodyRegistry
     private readonly List<Collider> _colliderScratch = new();
     private readonly List<WheelCollider> _wheelScratch = new();
 
+    // Static bodies given back by colliders that left the world, shapes taken off, kept for the
+    // next static collider: making a Jitter body allocates, and streamed tiles come and go all the time.
+    private readonly Stack<Jitter2.Dynamics.RigidBody> _spareStatic = new();
+
     public BodyRegistry(PhysicsWorld world, ContactTracker contacts, TriggerTracker triggers)
     {
         _world = world;
@@ -196,9 +200,14 @@ internal sealed class BodyRegistry
         var t = c.Transform;
         _shapeScratch.Clear();
         c.CreateShapes(new ShapeFrame(Vector3.Zero, Quaternion.Identity, t.LossyScale), _shapeScratch);
-        var body = _world.Native.CreateRigidBody();
+        if (!_spareStatic.TryPop(out var body))
+        {
+            body = _world.Native.CreateRigidBody();
+            // Static before the shapes go on: they join the broad phase at rest, with no pair search against everything they touch.
+            body.MotionType = MotionType.Static;
+            _contacts.Watch(body);
+        }
         body.Tag = c;
-        _contacts.Watch(body);
         foreach (var s in _shapeScratch)
         {
             body.AddShape(s, MassInertiaUpdateMode.Preserve);
@@ -267,9 +276,12 @@ internal sealed class BodyRegistry
     {
         if (c.StaticBody != null)
         {
+            var body = c.StaticBody;
+            // One at a time from the end: taking a list of shapes off at once allocates in Jitter.
+            for (int i = c.Shapes.Count - 1; i >= 0; i--) body.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             UnmapShapes(c);
-            _contacts.Unwatch(c.StaticBody);
-            _world.Native.Remove(c.StaticBody);
+            body.Tag = null;
+            _spareStatic.Push(body);
             c.StaticBody = null;
         }
         else if (c.AttachedRigidBody != null)

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace LintasJawa.Platform.Physics;
 
-/// <summary>What a behaviour learns about a contact that began this physics step.</summary>
-public sealed class Collision
+/// <summary>What a behaviour learns about a contact that began this physics step; a value, so reporting one allocates nothing.</summary>
+public readonly struct Collision
 {
     public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace LintasJawa.Platform.Physics;
 
@@ -12,8 +11,9 @@ namespace LintasJawa.Platform.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    private Vector3[] _vertices = Array.Empty<Vector3>();
-    private int[] _indices = Array.Empty<int>();
+    private Vector3[] _vertices = [];
+    private int[] _indices = [];
+    private CollisionMesh? _built;
     private bool _faceUpward = true;
 
     public bool FaceUpward
@@ -26,36 +26,35 @@ public sealed class MeshCollider : Collider
 
     internal override bool StaticOnly => true;
 
-    /// <summary>Takes a copy of the mesh (object space, three indices per triangle).</summary>
+    /// <summary>Takes a copy of the mesh (object space, three indices per triangle); its shapes are built when it first joins the world.</summary>
     public void SetMesh(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices)
     {
-        if (indices.Length % 3 != 0) throw new ArgumentException("Triangle indices must come in threes.", nameof(indices));
-        foreach (int i in indices)
-            if ((uint)i >= (uint)vertices.Length) throw new ArgumentOutOfRangeException(nameof(indices), $"Index {i} is outside the {vertices.Length} vertices.");
+        CollisionMesh.Check(vertices.Length, indices);
         _vertices = vertices.ToArray();
         _indices = indices.ToArray();
+        _built = null;
+        Changed();
+    }
+
+    /// <summary>Takes MESH with its shapes built already (on a worker, say); they are used while they fit this collider's scale, centre and facing.</summary>
+    public void SetMesh(CollisionMesh mesh)
+    {
+        _vertices = mesh.Vertices;
+        _indices = mesh.Indices;
+        _built = mesh;
+        // Sized now, while the scene is built, so joining the world later allocates nothing here.
+        Shapes.EnsureCapacity(mesh.Shapes.Length);
         Changed();
     }
 
     internal override float Volume(Vector3 scale) => 0f;
 
+    /// <summary>The shapes built for the last fitting frame come back every time the collider joins the world again.</summary>
     internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> into)
     {
         if (_indices.Length == 0) return;
-        var triangles = new JTriangle[_indices.Length / 3];
-        int count = 0;
-        for (int t = 0; t < triangles.Length; t++)
-        {
-            var a = frame.Apply(_vertices[_indices[3 * t]] + Center);
-            var b = frame.Apply(_vertices[_indices[3 * t + 1]] + Center);
-            var c = frame.Apply(_vertices[_indices[3 * t + 2]] + Center);
-            var normal = Vector3.Cross(b - a, c - a);
-            if (normal.LengthSquared() < 1e-12f) continue;
-            if (_faceUpward && normal.Y < 0f) (b, c) = (c, b);
-            triangles[count++] = new JTriangle(a.ToJ(), b.ToJ(), c.ToJ());
-        }
-        if (count == 0) return;
-        var mesh = new TriangleMesh(triangles.AsSpan(0, count), ignoreDegenerated: true);
-        foreach (var shape in TriangleShape.CreateAllShapes(mesh)) into.Add(shape);
+        if (_built == null || !_built.Fits(_faceUpward, frame.Scale, Center))
+            _built = CollisionMesh.Build(_vertices, _indices, _faceUpward, frame.Scale, Center);
+        into.AddRange(_built.Shapes);
     }
 }

@@ -36,7 +36,7 @@ internal static class PhysicsHooks
                     case PhysicsHook.TriggerEnter: b.OnTriggerEnter(other); break;
                     case PhysicsHook.TriggerStay: b.OnTriggerStay(other); break;
                     case PhysicsHook.TriggerExit: b.OnTriggerExit(other); break;
-                    default: b.OnCollisionEnter(collision!); break;
+                    default: b.OnCollisionEnter(collision.GetValueOrDefault()); break;
                 }
             }
             catch (Exception e)

@@ -42,6 +42,12 @@ public sealed class RenderFrame
     /// <summary>Drawn over the cameras, in window pixels; none when no interface is registered.</summary>
     public Draw2DList? Overlay { get; internal set; }
 
+    /// <summary>Meshes to upload before drawing, ahead of the frame that first draws them.</summary>
+    public List<Mesh> MeshesToUpload { get; } = new();
+
+    /// <summary>Textures to upload before drawing, ahead of the frame that first draws them.</summary>
+    public List<Texture> TexturesToUpload { get; } = new();
+
     /// <summary>Captures to take once this frame is drawn; the backend completes each.</summary>
     public List<CaptureRequest> Captures { get; } = new();
 
@@ -69,5 +75,7 @@ public sealed class RenderFrame
         for (int i = 0; i < ViewCount; i++) _views[i].Reset();
         ViewCount = 0;
         Captures.Clear();
+        MeshesToUpload.Clear();
+        TexturesToUpload.Clear();
     }
 }

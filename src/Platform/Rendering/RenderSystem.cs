@@ -43,6 +43,9 @@ public sealed class RenderSystem : IRuntimeSystem
 
     public IRenderBackend Backend => _backend;
 
+    /// <summary>What asynchronously loaded scenes draw, uploaded a share per frame before they go live.</summary>
+    public UploadQueue Uploads { get; } = new();
+
     /// <summary>The frame last handed to the backend.</summary>
     public RenderFrame Frame { get; } = new();
 
@@ -66,6 +69,7 @@ public sealed class RenderSystem : IRuntimeSystem
     {
         var system = new RenderSystem(runtime, backend);
         runtime.AddSystem(system);
+        runtime.Scenes.AddActivationGate(system.Uploads);
         runtime.Services.Register(system);
         runtime.Services.Register(system.Settings);
         runtime.Services.Register(system.Quality);
@@ -107,6 +111,7 @@ public sealed class RenderSystem : IRuntimeSystem
         frame.FogStart = Settings.FogStart;
         frame.FogEnd = MathF.Max(Settings.FogEnd, Settings.FogStart + 0.01f);
         frame.Overlay = _runtime.Services.Get<Draw2DList>();
+        Uploads.Fill(frame);
         PickSun(frame);
 
         OrderCameras();
@@ -213,6 +218,7 @@ public sealed class RenderSystem : IRuntimeSystem
         float reach2 = reach * reach;
         int mask = camera.CullingMask;
         var eye = view.Position;
+        var tiny = new TinyCull(view.View, view.Projection, view.PixelRect.Height);
         foreach (var r in _renderers)
         {
             var mesh = r.Mesh;
@@ -221,7 +227,7 @@ public sealed class RenderSystem : IRuntimeSystem
             if ((mask & (1 << (r.Owner.Layer & 31))) == 0) continue;
             var bounds = r.WorldBounds;
             float d2 = bounds.SqrDistance(eye);
-            if (d2 > reach2 || !frustum.Intersects(bounds)) continue;
+            if (d2 > reach2 || !frustum.Intersects(bounds) || tiny.IsBelowPixel(bounds)) continue;
             var item = new DrawItem { Mesh = mesh, Material = material, LocalToWorld = r.LocalToWorld, SqrDistance = d2, Renderer = r };
             if (material.Transparent) view.Transparent.Add(item);
             else view.Opaque.Add(item);

@@ -67,6 +67,24 @@ public sealed class WholeGameTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_bar_fills_in_about_the_time_start_up_takes_and_the_menu_opens_half_a_second_after_it_is_full()
+    {
+        var runtime = _host.Runtime;
+        runtime.Scenes.Load(MenuScenes.Loading);
+        var bar = runtime.FindObjectOfType<LoadingScene>()!.bgProg!;
+        float full = -1f;
+        Assert.True(_host.RunUntil(() =>
+        {
+            if (full < 0f && bar.FillAmount >= 1f) full = runtime.Time.UnscaledTime;
+            return runtime.Scenes.IsLoaded(MenuScenes.Menu);
+        }, maxFrames: 60 * 12));
+
+        Assert.InRange(full, 1.9f, 2.1f);
+        Assert.InRange(runtime.Time.UnscaledTime - full, 0.48f, 0.54f);
+        Assert.False(runtime.Scenes.IsLoaded(MenuScenes.Loading));
+    }
+
+    [Fact]
     public void The_map_shows_the_eight_cities_by_name_and_only_they_can_be_tapped()
     {
         var runtime = _host.Runtime;

@@ -78,6 +78,7 @@ public class SectionLookTests
         var section = EngineWorld.World.RequireSection(name);
         var signs = engine.Runtime.FindObjectsOfType<WorldFeature>().Where(f => f.Kind == FeatureKind.Signpost).ToList();
         Assert.Equal(section.Signposts.Count, signs.Count);
+        var atlases = new HashSet<Texture>();
         foreach (var sign in signs)
         {
             var data = (SignpostData)sign.Data!;
@@ -85,7 +86,9 @@ public class SectionLookTests
             var face = sign.Transform.Find("Muka")!.Owner;
             var renderer = face.GetComponent<MeshRenderer>()!;
             var texture = renderer.SharedMaterial!.MainTexture!;
-            Assert.True(texture.Pixels!.Chunk(4).Count(p => p[0] > 200 && p[1] > 200) > texture.Width * 2, "the face carries no letters");
+            atlases.Add(texture);
+            Assert.True(LightPixelsUnder(renderer.Mesh!, texture) > (renderer.Mesh!.Uv!.Max(uv => uv.X) - renderer.Mesh.Uv!.Min(uv => uv.X)) * texture.Width * 2,
+                "the face carries no letters");
 
             // The quad's front looks back along the traffic that passes on the sign's side.
             var front = -face.Transform.Forward;
@@ -97,5 +100,23 @@ public class SectionLookTests
             foreach (var corner in new[] { bounds.Min, bounds.Max, new Vector3(bounds.Min.X, 0, bounds.Max.Z), new Vector3(bounds.Max.X, 0, bounds.Min.Z) })
                 Assert.True(road.Line.Nearest(Flat.FromWorld(corner)).Offset > road.HalfWidth, $"{sign.Owner.Name} hangs over '{road.Id}'");
         }
+        // One picture for every board of the section: one upload, however many boards it has.
+        Assert.Single(atlases);
+    }
+
+    /// <summary>White-ish pixels of TEXTURE inside the part the quad's texture coordinates (from the bottom) cover.</summary>
+    private static int LightPixelsUnder(Mesh quad, Texture texture)
+    {
+        var uv = quad.Uv!;
+        int x0 = (int)(uv.Min(p => p.X) * texture.Width), x1 = (int)(uv.Max(p => p.X) * texture.Width);
+        int y0 = (int)((1f - uv.Max(p => p.Y)) * texture.Height), y1 = (int)((1f - uv.Min(p => p.Y)) * texture.Height);
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * texture.Width + x) * 4;
+                if (texture.Pixels![i] > 200 && texture.Pixels[i + 1] > 200) n++;
+            }
+        return n;
     }
 }

@@ -38,6 +38,39 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
+    public void What_would_cover_less_than_a_pixel_is_not_drawn_in_perspective_or_from_above()
+    {
+        var eye = _f.AddCamera("Camera", Vector3.Zero);
+        _f.Rendering.Quality.Level = 3;
+        MeshRenderer Box(string name, float size, float distance)
+        {
+            var r = _f.AddBox(name, new Vector3(0, 0, distance));
+            r.Transform.LocalScale = new Vector3(size);
+            return r;
+        }
+        var near = Box("Lamp near", 0.05f, 20f);
+        var far = Box("Lamp far", 0.05f, 300f);
+        var big = Box("House far", 8f, 300f);
+
+        _f.Host.RunFrames(1);
+        Assert.True(near.IsVisible);
+        Assert.False(far.IsVisible);
+        Assert.True(big.IsVisible);
+
+        // A map camera high above with a flat projection: the lamp is a speck, the house a block.
+        eye.Transform.SetPositionAndRotation(new Vector3(0, 500, 300), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
+        eye.ProjectionMatrix = new Matrix4x4(
+            2f / 400, 0, 0, 0,
+            0, 2f / 400, 0, 0,
+            0, 0, 2f / 999, 0,
+            0, 0, -1001f / 999, 1);
+        far.Transform.LocalScale = new Vector3(0.05f);
+        _f.Host.RunFrames(1);
+        Assert.False(far.IsVisible);
+        Assert.True(big.IsVisible);
+    }
+
+    [Fact]
     public void Cameras_draw_by_depth_after_render_targets_and_each_keeps_its_own_culling_flag()
     {
         var back = _f.AddCamera("Back", Vector3.Zero);

@@ -1,11 +1,12 @@
 using System.Numerics;
+using LintasJawa.Platform.Physics;
 
 namespace LintasJawa.Content.World;
 
 /// <summary>
 /// The static collision triangles of one square of a section, wound as the physics wants
-/// (front = (b − a) × (c − a)). Tiles are cut small enough that adding one to the physics world
-/// stays a small part of a frame.
+/// (front = (b − a) × (c − a)), the mesher's winding kept as it is. Tiles are cut small enough that
+/// adding one to the physics world stays a small part of a frame.
 /// </summary>
 public sealed class CollisionTile
 {
@@ -15,6 +16,7 @@ public sealed class CollisionTile
         Max = max;
         Vertices = vertices;
         Indices = indices;
+        Physics = CollisionMesh.Build(vertices, indices, faceUpward: false);
     }
 
     /// <summary>Map corners of the square whose triangles (by centroid) the tile holds.</summary>
@@ -25,6 +27,9 @@ public sealed class CollisionTile
     public Vector3[] Vertices { get; }
 
     public int[] Indices { get; }
+
+    /// <summary>The physics shapes, built with the tile (on the section's worker) so joining the world later costs little.</summary>
+    public CollisionMesh Physics { get; }
 
     public int TriangleCount => Indices.Length / 3;
 

@@ -56,7 +56,7 @@ internal static class SectionGeometry
             collider.FaceUpward = false;
             // Contacts take the larger friction of the two sides: a vehicle scraping a wall must slide.
             collider.Friction = VehicleBuilder.BodyFriction;
-            collider.SetMesh(tile.Vertices, tile.Indices);
+            collider.SetMesh(tile.Physics);
             if ((i + 1) % TilesPerSlice == 0) yield return 0.2f + 0.8f * (i + 1) / tiles.Length;
         }
 

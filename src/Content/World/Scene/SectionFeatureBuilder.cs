@@ -239,31 +239,38 @@ internal sealed class SectionFeatureBuilder
         }
     }
 
+    /// <summary>Every board's face is painted first and packed into one texture for the section: one upload, not one per board.</summary>
     private void Signposts()
     {
         var root = _o.Root(_scene, "Papan");
+        var lines = _s.Signposts.Select(sign => SignpostText.Lines(sign, _graph, _s.Name)).ToList();
+        if (lines.Count == 0) return;
+        var atlas = TextureAtlas.Pack($"Papan {_s.Name}", lines.Select((l, i) => SignFace.Paint(l, $"Papan {i}")).ToList());
+        var material = SurfaceMaterials.SignFace(atlas.Texture);
         for (int i = 0; i < _s.Signposts.Count; i++)
         {
             var sign = _s.Signposts[i];
             var at = Beside(sign.Spot, 1.5f);
-            var lines = SignpostText.Lines(sign, _graph, _s.Name);
+            var region = atlas.Region(i);
             _o.Child(root, $"Papan {i}", FeatureKind.Signpost, At(at, SignHeight), Facing(at), data: sign, text: SignpostText.Compose(sign, _graph, _s.Name),
-                dress: o => PaintedFace(o, sign, lines, i));
+                dress: o => PaintedFace(o, sign, material, region));
         }
     }
 
     private const float SignHeight = 3f;
 
-    /// <summary>The sign's text on the board's front, the side the passing traffic sees.</summary>
-    private static void PaintedFace(SceneObject sign, SignpostData data, List<(string City, string? Distance)> lines, int number)
+    /// <summary>The sign's text on the board's front, the side the passing traffic sees; REGION is its place in the section's atlas.</summary>
+    private static void PaintedFace(SceneObject sign, SignpostData data, Material material, Vector4 region)
     {
         var face = new SceneObject("Muka");
         face.Transform.SetParent(sign.Transform, false);
         var centre = SignLayout.BoardCentre(data.Cities);
         face.Transform.LocalPosition = new Vector3(centre.X, centre.Y - SignHeight, -SignLayout.Thickness * 0.5f - 0.005f);
         var size = SignLayout.Size(data.Cities);
-        var texture = SignFace.Paint(lines, $"Papan {number}");
-        face.AddMesh(MeshFactory.Quad(size.X, size.Y, "Sign face"), SurfaceMaterials.SignFace(texture)).CastShadows = false;
+        var quad = MeshFactory.Quad(size.X, size.Y, "Sign face");
+        var uv = quad.Uv!;
+        for (int k = 0; k < uv.Length; k++) uv[k] = uv[k] * new Vector2(region.X, region.Y) + new Vector2(region.Z, region.W);
+        face.AddMesh(quad, material).CastShadows = false;
     }
 
     private void TollGates()
