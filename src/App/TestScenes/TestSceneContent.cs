@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
@@ -55,7 +56,7 @@ internal sealed class TestSceneContent : IGameContent
         var plain = ViewCamera(scene, "Plain camera", new RectangleF(0, 0, 0.5f, 1));
         var mirror = ViewCamera(scene, "Mirror camera", new RectangleF(0.5f, 0, 0.5f, 1));
         mirror.Depth = 1;
-        mirror.Owner.AddComponent<MirrorView>();
+        mirror.Owner.AddComponent<CamInvert>();
         plain.Depth = 0;
     }
 

@@ -37,21 +37,26 @@ public sealed class GameplaySceneBuilder
         gm.source = holder.AddComponent<AudioSource>();
         gm.source.Volume = 0.8f;
 
-        BindCities(gm, scene);
+        var cities = BindCities(gm, scene);
         gm.TrafficLow = Hidden(scene, "TrafficLow");
         gm.TrafficMedium = Hidden(scene, "TrafficMedium");
         gm.TrafficHight = Hidden(scene, "TrafficHight");
         TimeOfDayBuilder.Build(scene);
 
         var rig = CameraRig(scene, gm);
-        var minimap = RenderTarget("Minimap", 256, 256);
+        int minimapPixels = (int)ControlsBuilder.MinimapViewSize;
         var gps = RenderTarget("GPS", 852, 574);
         var around = RenderTarget("360", 852, 574);
-        BuildDisplay(scene, gm, rig, minimap, gps, around);
-        gm.CameraGPS = ViewCamera(scene, "CameraGPS", gps, gm.PanelMap, height: 420f, distance: 0f, orbit: 0f);
-        gm.Camera360 = ViewCamera(scene, "Camera360", around, gm.PanelMap, height: 6f, distance: 20f, orbit: 24f);
+        // The trip starts at the origin, so the map opens over it.
+        var origin = cities[Kota.NameAt(Kota.OriginIndex(GameSettings.KotaAsal.Read(scene.Runtime.Settings)))];
+        gm.CameraGPS = ViewCameras.Map(scene, gps, gm, origin.Position);
+        gm.Camera360 = ViewCameras.Around(scene, around);
         gm.Camera360.SetActive(false);
-        ViewCamera(scene, "MinimapCamera", minimap, gm.Minimap, height: 160f, distance: 0f, orbit: 0f);
+        var minimapCamera = ViewCameras.Minimap(scene, RenderTarget("Minimap", minimapPixels, minimapPixels));
+        BuildDisplay(scene, gm, rig, minimapCamera.GetComponent<Camera>()!.TargetTexture!, gps, around);
+        ViewCameras.ShowOn(gm.CameraGPS, gm.LayarGPS);
+        ViewCameras.ShowOn(gm.Camera360, gm.Layar360);
+        ViewCameras.ShowOn(minimapCamera, gm.Minimap);
 
         holder.AddComponent(gm);
         scene.Add(holder);
@@ -67,13 +72,19 @@ public sealed class GameplaySceneBuilder
         keys.gameManager = gm;
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines]);
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs,
+            [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. LookButtonsBuilder.KeyLines, .. MapPanelBuilder.KeyLines]);
 
         var hud = ui.Canvas("HUD").Owner;
+        var look = rig.GetComponentInChildren<CamRotate>()!;
+        var map = gm.CameraGPS!.GetComponent<CamMapManager>()!;
         ControlsBuilder.Build(kit, hud, minimap);
+        LookButtonsBuilder.Build(kit, gm.PanelSembunyi!.Owner, look);
         ClockBuilder.Build(kit, hud);
         TopMenuBuilder.Build(kit, hud, rig, keys);
-        var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around);
+        var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around, map);
+        var pad = hud.AddComponent<ViewPad>();
+        (pad.Manager, pad.Look, pad.Map) = (gm, look, map);
         TeleportButtonsBuilder.Build(kit, mapPanel, hud);
         rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
 
@@ -103,10 +114,11 @@ public sealed class GameplaySceneBuilder
         return backdrop;
     }
 
-    private static void BindCities(GameManager gm, Scene scene)
+    private static Dictionary<string, Transform> BindCities(GameManager gm, Scene scene)
     {
         var holder = scene.CreateObject("Kota");
         var cities = WorldContent.CreateCityPlacements(scene, holder.Transform);
+        foreach (var city in cities.Values) MapMarkers.AddCity(city.Owner);
         gm.Jakarta = cities[Kota.Jakarta].Owner;
         gm.Bandung = cities[Kota.Bandung].Owner;
         gm.Semarang = cities[Kota.Semarang].Owner;
@@ -115,6 +127,7 @@ public sealed class GameplaySceneBuilder
         gm.Surabaya = cities[Kota.Surabaya].Owner;
         gm.Malang = cities[Kota.Malang].Owner;
         gm.Banyuwangi = cities[Kota.Banyuwangi].Owner;
+        return cities;
     }
 
     private static SceneObject Hidden(Scene scene, string name)
@@ -133,29 +146,14 @@ public sealed class GameplaySceneBuilder
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 1500f;
+        camera.CullingMask = ViewCameras.RoadLayers;
         view.AddComponent<AudioListener>();
+        view.AddComponent<CamRotate>();
         var controller = new CameraController();
         controller.Cinematic.gameManager = gm;
         rig.AddComponent(controller);
         scene.Add(rig);
         return rig;
-    }
-
-    private static SceneObject ViewCamera(Scene scene, string name, Texture target, SceneObject? screen, float height, float distance, float orbit)
-    {
-        var o = new SceneObject(name);
-        var camera = o.AddComponent<Camera>();
-        camera.TargetTexture = target;
-        camera.Depth = -1f;
-        camera.FarClipPlane = 2000f;
-        camera.FieldOfView = distance <= 0f ? 40f : 60f;
-        var follow = o.AddComponent<FollowView>();
-        follow.Height = height;
-        follow.Distance = distance;
-        follow.OrbitSpeed = orbit;
-        follow.Screen = screen;
-        scene.Add(o);
-        return o;
     }
 
     private static Texture RenderTarget(string name, int width, int height) => new(name, width, height, isRenderTarget: true);

@@ -108,6 +108,8 @@ public sealed class PlayerVehicleBuilder
         root.AddComponent(new PickupManager { pickupPoint = Child(root, "Muatan", new Vector3(0f, v.Height, 0f)) });
         root.AddComponent<KapalManager>();
         SeatPaths.AddTo(root, v, sideDoor: kind.Vehicle.Length < 5f);
+        MapMarkers.AddPlayer(root);
+        Mirrors.AddTo(root, model, v, vm.driverView!);
         return root;
     }
 
