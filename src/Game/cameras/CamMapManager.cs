@@ -46,7 +46,10 @@ public class CamMapManager : Behaviour
 
     public void MoveTujuan() => StartSequence(MoveFunction(tujuanPosition), nameof(MoveFunction));
 
-    /// <summary>Each step covers the elapsed seconds' fraction of the way left, so it arrives once a second has passed.</summary>
+    /// <summary>
+    /// Each step covers the elapsed seconds' fraction of the way left, an ease-out that would arrive
+    /// once a second has passed; it ends as soon as it is within 10 µm.
+    /// </summary>
     public IEnumerator MoveFunction(Vector3 destination)
     {
         float timeSinceStarted = 0f;
