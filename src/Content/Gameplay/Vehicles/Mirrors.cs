@@ -12,7 +12,8 @@ namespace LintasJawa.Content.Gameplay;
 /// "Spion" that the seat view shows: a glass in each housing and a rear-view glass under the roof,
 /// each showing the picture of a mirror camera looking back from it. Each camera's target is as
 /// large as its glass appears in the seat view of a 1280×720 window, and the cameras render only
-/// while the group shows.
+/// while the group shows. On the wide vehicles the driver, sitting on the right, looks left to see
+/// the left mirror, as a bus driver turns the head.
 /// </summary>
 public static class Mirrors
 {
@@ -26,7 +27,7 @@ public static class Mirrors
     public static IReadOnlyList<Glass> Of(VehicleData v, Vector3 eye)
     {
         // Inside the body's sides, so the body collider keeps its size and the handling its feel.
-        float halfW = v.Width * 0.5f - 0.2f, front = v.Length * 0.5f - 0.2f, sideY = eye.Y - 0.1f;
+        float halfW = v.Width * 0.5f - 0.2f, front = v.Length * 0.5f - 0.08f, sideY = eye.Y;
         var side = new Vector2(0.2f, 0.3f);
         return
         [
@@ -81,10 +82,22 @@ public static class Mirrors
         return Euler.ToQuaternion(pitch, yaw, 0f);
     }
 
-    /// <summary>Pixels the glass covers in the seat view of the reference window: the box round its projected corners.</summary>
+    /// <summary>
+    /// Pixels the glass covers in the seat view of the reference window: the box round its projected
+    /// corners, looking ahead or, where the glass is out of sight ahead, looked at by turning toward it.
+    /// </summary>
     public static (int Width, int Height) ShownSize(Glass glass, Quaternion facing, Transform driverView, Transform root)
     {
-        var view = Matrix4x4.CreateTranslation(-driverView.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(driverView.Rotation));
+        var (min, max) = Projected(glass, facing, driverView, root, 0f);
+        if (min.X < 0f || min.Y < 0f || max.X > ReferenceWidth || max.Y > ReferenceHeight)
+            (min, max) = Projected(glass, facing, driverView, root, MathF.Sign(glass.At.X) * CamRotate.Step * CamRotate.Steps);
+        return (System.Math.Max(8, (int)MathF.Ceiling(max.X - min.X)), System.Math.Max(8, (int)MathF.Ceiling(max.Y - min.Y)));
+    }
+
+    private static (Vector2 Min, Vector2 Max) Projected(Glass glass, Quaternion facing, Transform driverView, Transform root, float lookYaw)
+    {
+        var look = driverView.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, lookYaw * MathF.PI / 180f);
+        var view = Matrix4x4.CreateTranslation(-driverView.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(look));
         var projection = Camera.Perspective(CameraAttachTo.FieldOfView, (float)ReferenceWidth / ReferenceHeight, 0.05f, 100f);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -92,11 +105,12 @@ public static class Mirrors
         {
             var local = glass.At + Vector3.Transform(new Vector3(x * glass.Size.X * 0.5f, y * glass.Size.Y * 0.5f, 0f), facing);
             var clip = Vector4.Transform(new Vector4(Vector3.Transform(root.TransformPoint(local), view), 1f), projection);
-            var pixel = new Vector2((clip.X / clip.W + 1f) * 0.5f * ReferenceWidth, (clip.Y / clip.W + 1f) * 0.5f * ReferenceHeight);
+            if (clip.W <= 0f) return (new Vector2(-1f), new Vector2(-1f));
+            var pixel = new Vector2((clip.X / clip.W + 1f) * 0.5f * ReferenceWidth, (1f - clip.Y / clip.W) * 0.5f * ReferenceHeight);
             min = Vector2.Min(min, pixel);
             max = Vector2.Max(max, pixel);
         }
-        return (System.Math.Max(8, (int)MathF.Ceiling(max.X - min.X)), System.Math.Max(8, (int)MathF.Ceiling(max.Y - min.Y)));
+        return (min, max);
     }
 
     private static void Housing(SceneObject model, Glass glass, Quaternion facing, Material paint)
