@@ -79,28 +79,30 @@ public sealed class GameplaySceneBuilder
         var look = rig.GetComponentInChildren<CamRotate>()!;
         var map = gm.CameraGPS!.GetComponent<CamMapManager>()!;
         ControlsBuilder.Build(kit, hud, minimap);
-        LookButtonsBuilder.Build(kit, gm.PanelSembunyi!.Owner, look);
         ClockBuilder.Build(kit, hud);
         TopMenuBuilder.Build(kit, hud, rig, keys);
         var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around, map);
-        var pad = hud.AddComponent<ViewPad>();
-        (pad.Manager, pad.Look, pad.Map) = (gm, look, map);
         TeleportButtonsBuilder.Build(kit, mapPanel, hud);
-        rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
+        var seatView = SeatViewGroup(kit, hud, look);
+        rig.GetComponent<CameraController>()!.CameraLooks = seatView;
+        var pad = hud.AddComponent<ViewPad>();
+        (pad.Manager, pad.Look, pad.Map, pad.LookButtons) = (gm, look, map, seatView);
 
         scene.Add(hud);
         scene.Add(dialogs);
         LoadingBuilder.Build(kit, scene);
     }
 
-    // Shown with the mirror while the seat view is on: tells the player which view this is.
-    private static SceneObject SeatViewBadge(HudKit kit, SceneObject canvas)
+    // Shown with the mirror while the seat view is on: which view this is, and the look-round buttons.
+    private static SceneObject SeatViewGroup(HudKit kit, SceneObject canvas, CamRotate look)
     {
-        var badge = HudKit.Place(kit.Ui.Panel(canvas, "CameraLooks"), new Vector2(0.5f, 1f), new Vector2(60f, -84f), new Vector2(240f, 40f)).Owner;
+        var group = kit.Group(canvas, "CameraLooks");
+        var badge = HudKit.Place(kit.Ui.Panel(group, "Lencana"), new Vector2(0.5f, 1f), new Vector2(60f, -84f), new Vector2(240f, 40f)).Owner;
         var text = kit.Ui.Label(badge, "Teks", "Pandangan sopir", kit.Theme.SmallSize, TextAlign.MiddleCenter);
         text.Color = kit.Theme.TextMuted;
-        badge.SetActive(false);
-        return badge;
+        LookButtonsBuilder.Build(kit, group, look);
+        group.SetActive(false);
+        return group;
     }
 
     private static SceneObject ShopCard(HudKit kit, SceneObject canvas)

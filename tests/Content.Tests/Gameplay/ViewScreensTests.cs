@@ -64,12 +64,19 @@ public class ViewScreensTests
     }
 
     [Fact]
-    public void The_digit_keys_look_round_while_held_and_work_the_map_buttons()
+    public void In_the_seat_view_the_digit_keys_look_round_while_held_and_on_the_map_they_work_its_buttons()
     {
         using var world = new GameplayWorld();
         var gm = world.Open();
         world.RunUntilDriving();
         var lens = world.Runtime.Find("Main Camera")!.Transform;
+        var cameras = world.Runtime.FindObjectOfType<CameraController>()!;
+        world.Devices.SetKey(Key.Digit2, true);
+        world.Host.RunFrames(12);
+        world.Devices.SetKey(Key.Digit2, false);
+        Assert.Equal(0f, lens.LocalEulerAngles.Y, 2);
+        for (int i = 0; i < 3; i++) cameras.NextCameraMode();
+        world.Host.RunFrames(1);
 
         world.Devices.SetKey(Key.Digit2, true);
         world.Host.RunFrames(12);

@@ -5,7 +5,7 @@ using LintasJawa.Platform.Input;
 namespace LintasJawa.Content.Gameplay;
 
 /// <summary>
-/// The first controller's buttons for the views. While driving, the left stick's click and the right
+/// The first controller's buttons for the views. In the seat view, the left stick's click and the right
 /// bumper, held, look left and right. With the map panel open the same two step the map through
 /// its targets (centre, start, origin, destination) and switch between the map and 360 screens.
 /// </summary>
@@ -18,6 +18,9 @@ public sealed class ViewPad : Behaviour
     public CamRotate? Look;
     public CamMapManager? Map;
 
+    /// <summary>The seat view's look buttons; looking round goes with them.</summary>
+    public SceneObject? LookButtons;
+
     private InputSystem? _input;
     private int _nextTarget;
 
@@ -26,7 +29,7 @@ public sealed class ViewPad : Behaviour
         _input ??= Engine.Services.Get<InputSystem>();
         if (_input == null || Manager == null) return;
         if (Manager.PanelMap is { ActiveSelf: true }) WorkMap(_input, Manager);
-        else if (Look != null) WorkLook(_input, Look);
+        else if (Look != null && LookButtons is { ActiveInHierarchy: true }) WorkLook(_input, Look);
     }
 
     private void WorkMap(InputSystem input, GameManager gm)
