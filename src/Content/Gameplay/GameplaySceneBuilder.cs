@@ -83,7 +83,7 @@ public sealed class GameplaySceneBuilder
         TopMenuBuilder.Build(kit, hud, rig, keys);
         var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around, map);
         TeleportButtonsBuilder.Build(kit, mapPanel, hud);
-        var seatView = SeatViewGroup(kit, hud, look);
+        var seatView = SeatViewGroup(kit, gm.PanelKontrol!, look);
         rig.GetComponent<CameraController>()!.CameraLooks = seatView;
         var pad = hud.AddComponent<ViewPad>();
         (pad.Manager, pad.Look, pad.Map, pad.LookButtons) = (gm, look, map, seatView);
@@ -94,6 +94,7 @@ public sealed class GameplaySceneBuilder
     }
 
     // Shown with the mirror while the seat view is on: which view this is, and the look-round buttons.
+    // Among the driving controls, so the map and the end panels hide it with them.
     private static SceneObject SeatViewGroup(HudKit kit, SceneObject canvas, CamRotate look)
     {
         var group = kit.Group(canvas, "CameraLooks");

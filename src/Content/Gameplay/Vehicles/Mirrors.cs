@@ -21,19 +21,29 @@ public static class Mirrors
 
     private static readonly Color HousingColour = new(0.08f, 0.08f, 0.09f);
 
-    /// <summary>One mirror, in the vehicle's frame: glass centre and size, and how far the view turns out from straight back.</summary>
-    public readonly record struct Glass(string Name, Vector3 At, Vector2 Size, float OutwardYaw, float FieldOfView);
+    /// <summary>
+    /// The side glasses stand inside the body's outline, where the body collider holds them; their
+    /// cameras look from where a mirror on its arm would be, clear of the side, so the body shows
+    /// along the inner edge of the picture as it does in a real mirror.
+    /// </summary>
+    private const float LensOutboard = 0.45f;
+
+    /// <summary>One mirror, in the vehicle's frame: glass centre and size, where its camera looks from, and how far the view turns out from straight back.</summary>
+    public readonly record struct Glass(string Name, Vector3 At, Vector2 Size, Vector3 Lens, float OutwardYaw, float FieldOfView);
 
     public static IReadOnlyList<Glass> Of(VehicleData v, Vector3 eye)
     {
         // Inside the body's sides, so the body collider keeps its size and the handling its feel.
         float halfW = v.Width * 0.5f - 0.2f, front = v.Length * 0.5f - 0.08f, sideY = eye.Y;
         var side = new Vector2(0.2f, 0.3f);
+        var outboard = new Vector3(LensOutboard, 0f, 0f);
+        // The rear-view glass looks from the tail: from the cab its view would end on the vehicle's own windows.
+        var tail = new Vector3(0f, MathF.Min(eye.Y + 0.2f, v.Height - 0.2f), -v.Length * 0.5f - 0.3f);
         return
         [
-            new("SpionKiri", new Vector3(-halfW, sideY, front), side, -8f, 30f),
-            new("SpionKanan", new Vector3(halfW, sideY, front), side, 8f, 30f),
-            new("SpionTengah", new Vector3(eye.X - 0.45f, eye.Y + 0.2f, eye.Z + 0.6f), new Vector2(0.36f, 0.1f), 0f, 12f),
+            new("SpionKiri", new Vector3(-halfW, sideY, front), side, new Vector3(-halfW, sideY, front) - outboard, -8f, 30f),
+            new("SpionKanan", new Vector3(halfW, sideY, front), side, new Vector3(halfW, sideY, front) + outboard, 8f, 30f),
+            new("SpionTengah", new Vector3(eye.X - 0.45f, eye.Y + 0.2f, eye.Z + 0.6f), new Vector2(0.36f, 0.1f), tail, 0f, 12f),
         ];
     }
 
@@ -59,7 +69,7 @@ public static class Mirrors
 
             var lens = new SceneObject("Kamera" + glass.Name);
             lens.Transform.SetParent(group.Transform, false);
-            lens.Transform.LocalPosition = glass.At;
+            lens.Transform.LocalPosition = glass.Lens;
             lens.Transform.LocalRotation = Euler.ToQuaternion(3f, 180f - glass.OutwardYaw, 0f);
             var camera = lens.AddComponent<Camera>();
             camera.TargetTexture = picture;
