@@ -31,6 +31,8 @@ internal sealed class TestSceneContent : IGameContent
         runtime.Scenes.Register(ToneScene.Name, ToneScene.Build);
         runtime.Scenes.Register(LayoutScene.Name, LayoutScene.Build);
         runtime.Scenes.Register(FillScene.Name, FillScene.Build);
+        runtime.Scenes.Register(ViewScenes.Mirrors, ViewScenes.BuildMirrors);
+        runtime.Scenes.Register(ViewScenes.Minimap, ViewScenes.BuildMinimap);
     }
 
     /// <summary>An orange box on grey ground under the day sky and the sun, with a reference panel.</summary>
