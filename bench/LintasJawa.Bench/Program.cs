@@ -15,6 +15,7 @@ public static class Program
         ["physics"] = ("one physics step: 150 traffic cars and the player on a section-sized mesh", PhysicsBench.Run),
         ["world"] = ("per section: build time, triangles, draw calls, longest load frame; --window FROM TO: hand-overs in a window", WorldBench.Run),
         ["gameplay"] = ("the gameplay scene headless with the player driving its busiest first section: ms and bytes per frame", GameplayBench.Run),
+        ["views"] = ("the gameplay scene in a 1280x720 window in the seat view with its mirrors and the minimap, then without the mirrors: fps and draw calls", ViewsWindowBench.Run),
         ["render"] = ("frames per second at 1280x720: 2,000 batched static boxes and 150 moving vehicles", RenderBench.Run),
     };
 

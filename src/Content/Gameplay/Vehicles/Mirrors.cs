@@ -76,7 +76,8 @@ public static class Mirrors
             camera.Depth = -1f;
             camera.FieldOfView = glass.FieldOfView;
             camera.NearClipPlane = 0.3f;
-            camera.FarClipPlane = 400f;
+            // What shows in a small glass within this reach; further away it would be a few pixels of draw calls.
+            camera.FarClipPlane = 150f;
             camera.CullingMask = ViewCameras.RoadLayers;
             lens.AddComponent<CamInvert>();
         }
