@@ -17,11 +17,15 @@ public sealed class GameplaySceneBuilder
 {
     private readonly GameplayAssets _assets;
     private readonly Template[] _vehicles;
+    private readonly WorldData _world;
+    private readonly RoadGraph _graph;
 
-    public GameplaySceneBuilder(GameplayAssets assets)
+    public GameplaySceneBuilder(GameplayAssets assets, WorldData? world = null)
     {
         _assets = assets;
         _vehicles = new PlayerVehicleBuilder(assets.Lamps, assets.Sounds).Templates(PlayerVehicles.All);
+        _world = world ?? WorldContent.World;
+        _graph = RoadGraph.Build(_world);
     }
 
     public void Build(Scene scene)
@@ -53,7 +57,7 @@ public sealed class GameplaySceneBuilder
         gm.Camera360 = ViewCameras.Around(scene, around);
         gm.Camera360.SetActive(false);
         var minimapCamera = ViewCameras.Minimap(scene, RenderTarget("Minimap", minimapPixels, minimapPixels));
-        BuildDisplay(scene, gm, rig, minimapCamera.GetComponent<Camera>()!.TargetTexture!, gps, around);
+        BuildDisplay(scene, gm, rig, minimapCamera.GetComponent<Camera>()!.TargetTexture!, gps, around, ViewCameras.MinimapHalfExtent);
         ViewCameras.ShowOn(gm.CameraGPS, gm.LayarGPS);
         ViewCameras.ShowOn(gm.Camera360, gm.Layar360);
         ViewCameras.ShowOn(minimapCamera, gm.Minimap);
@@ -62,23 +66,30 @@ public sealed class GameplaySceneBuilder
         scene.Add(holder);
     }
 
-    private void BuildDisplay(Scene scene, GameManager gm, SceneObject rig, Texture minimap, Texture gps, Texture around)
+    private void BuildDisplay(Scene scene, GameManager gm, SceneObject rig, Texture minimap, Texture gps, Texture around, float minimapHalfExtent)
     {
         var ui = scene.Runtime.GetSystem<UiSystem>()?.CreateFactory() ?? new UiFactory(new IconFactory());
         var kit = new HudKit(ui, gm);
 
-        var dialogs = ui.Canvas("Dialog", sortOrder: 10).Owner;
+        var dialogCanvas = ui.Canvas("Dialog", sortOrder: 10);
+        dialogCanvas.FitReference = true;
+        var dialogs = dialogCanvas.Owner;
         var keys = dialogs.AddComponent<HudKeys>();
         keys.gameManager = gm;
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
+        dialogs.AddComponent(new VehicleKeys { gameManager = gm });
         keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs,
-            [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. LookButtonsBuilder.KeyLines, .. MapPanelBuilder.KeyLines]);
+            [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, .. LookButtonsBuilder.KeyLines, .. MapPanelBuilder.KeyLines]);
 
-        var hud = ui.Canvas("HUD").Owner;
+        var hudCanvas = ui.Canvas("HUD");
+        hudCanvas.FitReference = true;
+        var hud = hudCanvas.Owner;
         var look = rig.GetComponentInChildren<CamRotate>()!;
         var map = gm.CameraGPS!.GetComponent<CamMapManager>()!;
-        ControlsBuilder.Build(kit, hud, minimap);
+        var controls = ControlsBuilder.Build(kit, hud, minimap);
+        GaugeBuilder.Build(kit, controls, ChosenVehicle(scene).Sound.MaxRpm);
+        GuidanceBuilder.Build(kit, controls, gm.Minimap!, _graph, _world, minimapHalfExtent);
         ClockBuilder.Build(kit, hud);
         TopMenuBuilder.Build(kit, hud, rig, keys);
         var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around, map);
@@ -87,6 +98,9 @@ public sealed class GameplaySceneBuilder
         rig.GetComponent<CameraController>()!.CameraLooks = seatView;
         var pad = hud.AddComponent<ViewPad>();
         (pad.Manager, pad.Look, pad.Map, pad.LookButtons) = (gm, look, map, seatView);
+        pad.TiltSteering = GameSettings.Setir.Read(scene.Runtime.Settings) == GameSettings.Tilt;
+        HudKit.FloorTextSizes(hud);
+        HudKit.FloorTextSizes(dialogs);
 
         scene.Add(hud);
         scene.Add(dialogs);
@@ -98,7 +112,7 @@ public sealed class GameplaySceneBuilder
     private static SceneObject SeatViewGroup(HudKit kit, SceneObject canvas, CamRotate look)
     {
         var group = kit.Group(canvas, "CameraLooks");
-        var badge = HudKit.Place(kit.Ui.Panel(group, "Lencana"), new Vector2(0.5f, 1f), new Vector2(60f, -84f), new Vector2(240f, 40f)).Owner;
+        var badge = HudKit.Place(kit.Ui.Panel(group, "Lencana"), new Vector2(0.5f, 1f), new Vector2(90f, -HudKit.SecondRow), new Vector2(240f, 40f)).Owner;
         var text = kit.Ui.Label(badge, "Teks", "Pandangan sopir", kit.Theme.SmallSize, TextAlign.MiddleCenter);
         text.Color = kit.Theme.TextMuted;
         LookButtonsBuilder.Build(kit, group, look);
@@ -158,6 +172,9 @@ public sealed class GameplaySceneBuilder
         scene.Add(rig);
         return rig;
     }
+
+    private static PlayerVehicleKind ChosenVehicle(Scene scene) =>
+        PlayerVehicles.All[Math.Clamp(GameSettings.CarID.Read(scene.Runtime.Settings), 0, PlayerVehicles.All.Count - 1)];
 
     private static Texture RenderTarget(string name, int width, int height) => new(name, width, height, isRenderTarget: true);
 }

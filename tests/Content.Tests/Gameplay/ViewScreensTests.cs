@@ -71,17 +71,17 @@ public class ViewScreensTests
         world.RunUntilDriving();
         var lens = world.Runtime.Find("Main Camera")!.Transform;
         var cameras = world.Runtime.FindObjectOfType<CameraController>()!;
-        world.Devices.SetKey(Key.Digit2, true);
+        world.Devices.SetKey(Key.Digit5, true);
         world.Host.RunFrames(12);
-        world.Devices.SetKey(Key.Digit2, false);
+        world.Devices.SetKey(Key.Digit5, false);
         Assert.Equal(0f, lens.LocalEulerAngles.Y, 2);
         for (int i = 0; i < 3; i++) cameras.NextCameraMode();
         world.Host.RunFrames(1);
 
-        world.Devices.SetKey(Key.Digit2, true);
+        world.Devices.SetKey(Key.Digit5, true);
         world.Host.RunFrames(12);
         Assert.Equal(50f, lens.LocalEulerAngles.Y, 2);
-        world.Devices.SetKey(Key.Digit2, false);
+        world.Devices.SetKey(Key.Digit5, false);
         world.Host.RunFrames(12);
         Assert.Equal(0f, lens.LocalEulerAngles.Y % 360f, 2);
 
@@ -89,9 +89,9 @@ public class ViewScreensTests
         world.Host.RunFrames(1);
         var map = world.Runtime.Find("CameraGPS")!.Transform;
         map.Position = new Vector3(-3000f, map.Position.Y, 3000f);
-        world.Devices.SetKey(Key.Digit3, true);
+        world.Devices.SetKey(Key.Digit6, true);
         world.Host.RunFrames(1);
-        world.Devices.SetKey(Key.Digit3, false);
+        world.Devices.SetKey(Key.Digit6, false);
         world.Host.RunFrames(1);
         var player = world.Player.Transform.Position;
         Assert.Equal(new Vector2(player.X, player.Z), new Vector2(map.Position.X, map.Position.Z), new Vector2Comparer(0.5f));

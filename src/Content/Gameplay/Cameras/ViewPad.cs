@@ -5,14 +5,15 @@ using LintasJawa.Platform.Input;
 namespace LintasJawa.Content.Gameplay;
 
 /// <summary>
-/// The first controller's buttons for the views. In the seat view, the left stick's click and the right
-/// bumper, held, look left and right. With the map panel open the same two step the map through
-/// its targets (centre, start, origin, destination) and switch between the map and 360 screens.
+/// The first controller's right stick for the views, the one control the driving leaves free. In
+/// the seat view, held left or right, it looks that way until let go (not in the "Tilt" steering
+/// mode, where the stick tilts). With the map panel open, a push left or right steps the map back
+/// or on through its targets (centre, start, origin, destination), up shows the map screen and
+/// down the 360 screen.
 /// </summary>
 public sealed class ViewPad : Behaviour
 {
-    public const GamepadButton LeftButton = GamepadButton.LeftStick;
-    public const GamepadButton RightButton = GamepadButton.RightBumper;
+    public const float Push = 0.5f;
 
     public GameManager? Manager;
     public CamRotate? Look;
@@ -21,40 +22,56 @@ public sealed class ViewPad : Behaviour
     /// <summary>The seat view's look buttons; looking round goes with them.</summary>
     public SceneObject? LookButtons;
 
+    public bool TiltSteering;
+
     private InputSystem? _input;
-    private int _nextTarget;
+    private int _side, _lookSide, _upDown, _target = -1;
 
     protected override void OnUpdate()
     {
         _input ??= Engine.Services.Get<InputSystem>();
         if (_input == null || Manager == null) return;
-        if (Manager.PanelMap is { ActiveSelf: true }) WorkMap(_input, Manager);
-        else if (Look != null && LookButtons is { ActiveInHierarchy: true }) WorkLook(_input, Look);
-    }
-
-    private void WorkMap(InputSystem input, GameManager gm)
-    {
-        if (input.GetGamepadButtonDown(0, LeftButton) && Map != null)
+        int side = Sign(_input.GetGamepadAxis(0, GamepadAxis.RightX));
+        int upDown = Sign(-_input.GetGamepadAxis(0, GamepadAxis.RightY));
+        bool mapOpen = Manager.PanelMap is { ActiveSelf: true };
+        if (mapOpen)
         {
-            switch (_nextTarget)
+            if (side != 0 && side != _side) StepMap(side);
+            if (upDown != 0 && upDown != _upDown)
             {
-                case 0: Map.KeTengah(); break;
-                case 1: Map.MovePlayer(); break;
-                case 2: Map.MoveHome(); break;
-                default: Map.MoveTujuan(); break;
+                if (upDown > 0) Manager.TombolGPS();
+                else Manager.Tombol360();
             }
-            _nextTarget = (_nextTarget + 1) % 4;
         }
-        if (!input.GetGamepadButtonDown(0, RightButton)) return;
-        if (gm.LayarGPS is { ActiveSelf: true }) gm.Tombol360();
-        else gm.TombolGPS();
+        bool looking = !mapOpen && !TiltSteering && LookButtons is { ActiveInHierarchy: true };
+        LookToward(looking ? side : 0);
+        _side = side;
+        _upDown = upDown;
     }
 
-    private static void WorkLook(InputSystem input, CamRotate look)
+    private void StepMap(int step)
     {
-        if (input.GetGamepadButtonDown(0, LeftButton)) look.KeKiri();
-        if (input.GetGamepadButtonUp(0, LeftButton)) look.NoKiri();
-        if (input.GetGamepadButtonDown(0, RightButton)) look.KeKanan();
-        if (input.GetGamepadButtonUp(0, RightButton)) look.NoKanan();
+        if (Map == null) return;
+        _target = ((_target < 0 && step < 0 ? 0 : _target) + step + 4) % 4;
+        switch (_target)
+        {
+            case 0: Map.KeTengah(); break;
+            case 1: Map.MovePlayer(); break;
+            case 2: Map.MoveHome(); break;
+            default: Map.MoveTujuan(); break;
+        }
     }
+
+    // A turn starts when the stick reaches a side and returns when it leaves it.
+    private void LookToward(int side)
+    {
+        if (Look == null || side == _lookSide) return;
+        if (_lookSide < 0) Look.NoKiri();
+        else if (_lookSide > 0) Look.NoKanan();
+        if (side < 0) Look.KeKiri();
+        else if (side > 0) Look.KeKanan();
+        _lookSide = side;
+    }
+
+    private static int Sign(float value) => value > Push ? 1 : value < -Push ? -1 : 0;
 }

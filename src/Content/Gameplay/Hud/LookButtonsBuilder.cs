@@ -11,7 +11,7 @@ public static class LookButtonsBuilder
 {
     public static readonly IReadOnlyList<HudKeyLine> KeyLines =
     [
-        new("1 / 2 (tahan), klik stik kiri / pad RB", "pandangan sopir: lihat ke kiri / ke kanan"),
+        new("4 / 5 (tahan), stik kanan", "pandangan sopir: lihat ke kiri / ke kanan"),
     ];
 
     /// <summary>An eye with an arrow out to its side.</summary>
@@ -30,10 +30,10 @@ public static class LookButtonsBuilder
     {
         var group = kit.Group(overlay, "Lihat");
         var bottom = new Vector2(0.5f, 0f);
-        var left = kit.Ui.IconButton(group, "ButtonLihatKiri", LookLeft, bottom, new Vector2(-220f, 190f), 64f, Key.Digit1);
+        var left = kit.Ui.IconButton(group, "ButtonLihatKiri", LookLeft, bottom, new Vector2(-220f, 190f), 64f, Key.Digit4);
         left.Pressed += look.KeKiri;
         left.Released += look.NoKiri;
-        var right = kit.Ui.IconButton(group, "ButtonLihatKanan", LookRight, bottom, new Vector2(220f, 190f), 64f, Key.Digit2);
+        var right = kit.Ui.IconButton(group, "ButtonLihatKanan", LookRight, bottom, new Vector2(220f, 190f), 64f, Key.Digit5);
         right.Pressed += look.KeKanan;
         right.Released += look.NoKanan;
     }

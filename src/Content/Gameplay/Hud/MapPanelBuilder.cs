@@ -14,10 +14,10 @@ namespace LintasJawa.Content.Gameplay;
 /// </summary>
 public static class MapPanelBuilder
 {
-    /// <summary>The map's target buttons with their keys, for the help overlay.</summary>
+    /// <summary>The map panel's screens and targets with their keys, for the help overlay.</summary>
     public static readonly IReadOnlyList<HudKeyLine> KeyLines =
     [
-        new("3 / 4 / 5 / 6", "peta: tengah / posisi awal / kota asal / kota tujuan"),
+        new("G / V, 6–9, stik kanan", "peta: layar peta / 360°, tengah / awal / asal / tujuan"),
     ];
 
     public static SceneObject Build(HudKit kit, SceneObject canvas, Texture gps, Texture around, CamMapManager map)
@@ -28,9 +28,10 @@ public static class MapPanelBuilder
         gm.PanelMap = panel;
 
         var title = kit.Ui.Label(panel, "Judul", "Peta perjalanan", kit.Theme.HeadingSize, TextAlign.MiddleLeft);
-        HudKit.Place(title, new Vector2(0f, 1f), new Vector2(40f, -20f), new Vector2(600f, 56f));
+        HudKit.Place(title, new Vector2(0f, 1f), new Vector2(40f, -HudKit.TopRow), new Vector2(600f, 56f));
 
-        var screens = HudKit.Place(kit.Ui.Panel(panel, "Layar"), new Vector2(0f, 0.5f), new Vector2(40f, -24f), new Vector2(860f, 590f)).Owner;
+        // Below the title, clear of the banner's strip.
+        var screens = HudKit.Place(kit.Ui.Panel(panel, "Layar"), new Vector2(0f, 0.5f), new Vector2(40f, -44f), new Vector2(860f, 550f)).Owner;
         gm.LayarGPS = Screen(screens, "LayarGPS", gps);
         gm.Layar360 = Screen(screens, "Layar360", around);
         gm.Layar360.SetActive(false);
@@ -50,10 +51,10 @@ public static class MapPanelBuilder
     {
         var buttons = new (string Name, string Text, Key Key, Action Glide)[]
         {
-            ("ButtonTengah", "Tengah", Key.Digit3, map.KeTengah),
-            ("ButtonAwal", "Posisi awal", Key.Digit4, map.MovePlayer),
-            ("ButtonAsal", "Kota asal", Key.Digit5, map.MoveHome),
-            ("ButtonTujuan", "Kota tujuan", Key.Digit6, map.MoveTujuan),
+            ("ButtonTengah", "Tengah", Key.Digit6, map.KeTengah),
+            ("ButtonAwal", "Posisi awal", Key.Digit7, map.MovePlayer),
+            ("ButtonAsal", "Kota asal", Key.Digit8, map.MoveHome),
+            ("ButtonTujuan", "Kota tujuan", Key.Digit9, map.MoveTujuan),
         };
         const float width = 196f, gap = 12f;
         for (int i = 0; i < buttons.Length; i++)
