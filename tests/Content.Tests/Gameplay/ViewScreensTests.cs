@@ -97,6 +97,41 @@ public class ViewScreensTests
         Assert.Equal(new Vector2(player.X, player.Z), new Vector2(map.Position.X, map.Position.Z), new Vector2Comparer(0.5f));
     }
 
+    [Fact]
+    public void The_controllers_right_stick_looks_round_in_the_seat_view_and_steps_through_the_map()
+    {
+        using var world = new GameplayWorld();
+        var gm = world.Open();
+        world.RunUntilDriving();
+        world.Devices.ConnectGamepad(0);
+        var lens = world.Runtime.Find("Main Camera")!.Transform;
+        var cameras = world.Runtime.FindObjectOfType<CameraController>()!;
+        for (int i = 0; i < 3; i++) cameras.NextCameraMode();
+        world.Host.RunFrames(1);
+
+        world.Devices.SetGamepadAxis(GamepadAxis.RightX, -1f);
+        world.Host.RunFrames(12);
+        Assert.Equal(310f, lens.LocalEulerAngles.Y, 2);
+        world.Devices.SetGamepadAxis(GamepadAxis.RightX, 0f);
+        world.Host.RunFrames(12);
+        Assert.Equal(0f, lens.LocalEulerAngles.Y % 360f, 2);
+
+        gm.TampilMap();
+        world.Host.RunFrames(1);
+        var map = world.Runtime.Find("CameraGPS")!.Transform;
+        map.Position = new Vector3(-3000f, map.Position.Y, 3000f);
+        world.Devices.SetGamepadAxis(GamepadAxis.RightX, 1f);
+        world.Host.RunFrames(2);
+        world.Devices.SetGamepadAxis(GamepadAxis.RightX, 0f);
+        var player = world.Player.Transform.Position;
+        Assert.Equal(new Vector2(player.X, player.Z), new Vector2(map.Position.X, map.Position.Z), new Vector2Comparer(0.5f));
+
+        world.Devices.SetGamepadAxis(GamepadAxis.RightY, 1f);
+        world.Host.RunFrames(2);
+        Assert.True(gm.Layar360!.ActiveSelf && !gm.LayarGPS!.ActiveSelf);
+        Assert.Equal(0f, lens.LocalEulerAngles.Y % 360f, 2);
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
