@@ -37,13 +37,14 @@ public static class Mirrors
         float halfW = v.Width * 0.5f - 0.2f, front = v.Length * 0.5f - 0.08f, sideY = eye.Y;
         var side = new Vector2(0.2f, 0.3f);
         var outboard = new Vector3(LensOutboard, 0f, 0f);
-        // The rear-view glass looks from the tail: from the cab its view would end on the vehicle's own windows.
+        // The rear-view glass hangs up and toward the middle from the driver, below the display's second row; it
+        // looks from the tail, since from the cab its view would end on the vehicle's own windows.
         var tail = new Vector3(0f, MathF.Min(eye.Y + 0.2f, v.Height - 0.2f), -v.Length * 0.5f - 0.3f);
         return
         [
             new("SpionKiri", new Vector3(-halfW, sideY, front), side, new Vector3(-halfW, sideY, front) - outboard, -8f, 30f),
             new("SpionKanan", new Vector3(halfW, sideY, front), side, new Vector3(halfW, sideY, front) + outboard, 8f, 30f),
-            new("SpionTengah", new Vector3(eye.X - 0.45f, eye.Y + 0.2f, eye.Z + 0.6f), new Vector2(0.36f, 0.1f), tail, 0f, 12f),
+            new("SpionTengah", new Vector3(eye.X - 0.25f, eye.Y + 0.12f, eye.Z + 0.6f), new Vector2(0.36f, 0.1f), tail, 0f, 12f),
         ];
     }
 
