@@ -1,5 +1,8 @@
 using System.Numerics;
+using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
+using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.Tests;
 
 namespace LintasJawa.Game.Tests;
 
@@ -33,5 +36,27 @@ public sealed class OverheadRigTests : IDisposable
         Assert.Equal(0f, turn.X, 3);
         Assert.Equal(0f, turn.Y, 3);
         Assert.Equal(picture, turn.Z, 2);
+    }
+
+    [Fact]
+    public void Following_and_turning_with_the_player_and_mirroring_allocate_nothing_in_a_frame()
+    {
+        _f.Add(new MiniMapCam(), new Vector3(0f, 300f, 0f));
+        _f.Add(new Cam360(), new Vector3(0f, 1.5f, 0f));
+        _f.Add(new MiniMap(), Vector3.Zero);
+        var mirror = new SceneObject("Spion");
+        mirror.AddComponent<Camera>().TargetTexture = new Texture("Spion", 64, 96, isRenderTarget: true);
+        mirror.AddComponent<CamInvert>();
+        _f.Scene.Add(mirror);
+
+        float yaw = 0f;
+        long bytes = AllocationProbe.FewestBytes(_ =>
+        {
+            yaw += 1f;
+            _f.Player.Transform.SetPositionAndRotation(new Vector3(yaw, 0f, -yaw), Euler.ToQuaternion(0f, yaw, 0f));
+            _f.Host.RunFrames(1);
+        }, 100);
+
+        Assert.Equal(0, bytes);
     }
 }
