@@ -80,7 +80,7 @@ public sealed class GameplaySceneBuilder
         gm.Shop = ShopCard(kit, dialogs);
         dialogs.AddComponent(new VehicleKeys { gameManager = gm });
         keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs,
-            [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, .. LookButtonsBuilder.KeyLines, .. MapPanelBuilder.KeyLines]);
+            [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, RecoveryButtonBuilder.KeyLine, .. LookButtonsBuilder.KeyLines, .. MapPanelBuilder.KeyLines]);
 
         var hudCanvas = ui.Canvas("HUD");
         hudCanvas.FitReference = true;
@@ -94,6 +94,7 @@ public sealed class GameplaySceneBuilder
         TopMenuBuilder.Build(kit, hud, rig, keys);
         var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around, map);
         TeleportButtonsBuilder.Build(kit, mapPanel, hud);
+        RecoveryButtonBuilder.Build(kit, hud);
         var seatView = SeatViewGroup(kit, gm.PanelKontrol!, look);
         rig.GetComponent<CameraController>()!.CameraLooks = seatView;
         var pad = hud.AddComponent<ViewPad>();
