@@ -16,6 +16,7 @@ public static class Program
         ["world"] = ("per section: build time, triangles, draw calls, longest load frame; --window FROM TO: hand-overs in a window", WorldBench.Run),
         ["gameplay"] = ("the gameplay scene headless with the player driving its busiest first section: ms and bytes per frame", GameplayBench.Run),
         ["gameplay-window"] = ("the gameplay scene in a window over a fixed route with two hand-overs: fps, 1 % low, longest frame, draw calls", GameplayWindowBench.Run),
+        ["views"] = ("the gameplay scene in a 1280x720 window in the seat view with its mirrors and the minimap, then without the mirrors: fps and draw calls", ViewsWindowBench.Run),
         ["render"] = ("frames per second at 1280x720: 2,000 batched static boxes and 150 moving vehicles", RenderBench.Run),
     };
 

@@ -218,7 +218,7 @@ internal sealed class SceneRenderer : IDisposable
         p.Uploaded = null;
         p.Set(p.CameraPosition, view.Position);
         p.Set(p.FogColor, Rgb(frame.FogColor));
-        p.Set(p.FogRange, new Vector3(frame.FogStart, frame.FogEnd, frame.Fog ? 1f : 0f));
+        p.Set(p.FogRange, new Vector3(frame.FogStart, frame.FogEnd, view.Fog ? 1f : 0f));
         p.Set(p.Time, frame.Time);
         if (p == _unlit || p == _unlitInstanced || p == _depth || p == _depthInstanced) return;
         p.Set(p.AmbientColor, Rgb(frame.Ambient));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
@@ -31,6 +32,8 @@ internal sealed class TestSceneContent : IGameContent
         runtime.Scenes.Register(LayoutScene.Name, LayoutScene.Build);
         runtime.Scenes.Register(FillScene.Name, FillScene.Build);
         FeatureViews.Register(runtime);
+        runtime.Scenes.Register(ViewScenes.Mirrors, ViewScenes.BuildMirrors);
+        runtime.Scenes.Register(ViewScenes.Minimap, ViewScenes.BuildMinimap);
     }
 
     /// <summary>An orange box on grey ground under the day sky and the sun, with a reference panel.</summary>
@@ -56,7 +59,7 @@ internal sealed class TestSceneContent : IGameContent
         var plain = ViewCamera(scene, "Plain camera", new RectangleF(0, 0, 0.5f, 1));
         var mirror = ViewCamera(scene, "Mirror camera", new RectangleF(0.5f, 0, 0.5f, 1));
         mirror.Depth = 1;
-        mirror.Owner.AddComponent<MirrorView>();
+        mirror.Owner.AddComponent<CamInvert>();
         plain.Depth = 0;
     }
 

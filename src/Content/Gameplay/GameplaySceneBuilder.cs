@@ -15,9 +15,6 @@ namespace LintasJawa.Content.Gameplay;
 /// </summary>
 public sealed class GameplaySceneBuilder
 {
-    /// <summary>Metres above the vehicle at which the minimap camera hangs, looking straight down.</summary>
-    public const float MinimapHeight = 300f;
-
     private readonly GameplayAssets _assets;
     private readonly Template[] _vehicles;
     private readonly WorldData _world;
@@ -44,22 +41,26 @@ public sealed class GameplaySceneBuilder
         gm.source = holder.AddComponent<AudioSource>();
         gm.source.Volume = 0.8f;
 
-        BindCities(gm, scene);
+        var cities = BindCities(gm, scene);
         gm.TrafficLow = Hidden(scene, "TrafficLow");
         gm.TrafficMedium = Hidden(scene, "TrafficMedium");
         gm.TrafficHight = Hidden(scene, "TrafficHight");
         TimeOfDayBuilder.Build(scene);
 
         var rig = CameraRig(scene, gm);
-        var minimap = RenderTarget("Minimap", 256, 256);
+        int minimapPixels = (int)ControlsBuilder.MinimapViewSize;
         var gps = RenderTarget("GPS", 852, 574);
         var around = RenderTarget("360", 852, 574);
-        var minimapCamera = ViewCamera(scene, "MinimapCamera", minimap, null, height: MinimapHeight, distance: 0f, orbit: 0f);
-        BuildDisplay(scene, gm, rig, minimap, gps, around, MinimapHalfExtent(minimapCamera));
-        minimapCamera.GetComponent<FollowView>()!.Screen = gm.Minimap;
-        gm.CameraGPS = ViewCamera(scene, "CameraGPS", gps, gm.PanelMap, height: 420f, distance: 0f, orbit: 0f);
-        gm.Camera360 = ViewCamera(scene, "Camera360", around, gm.PanelMap, height: 6f, distance: 20f, orbit: 24f);
+        // The trip starts at the origin, so the map opens over it.
+        var origin = cities[Kota.NameAt(Kota.OriginIndex(GameSettings.KotaAsal.Read(scene.Runtime.Settings)))];
+        gm.CameraGPS = ViewCameras.Map(scene, gps, gm, origin.Position);
+        gm.Camera360 = ViewCameras.Around(scene, around);
         gm.Camera360.SetActive(false);
+        var minimapCamera = ViewCameras.Minimap(scene, RenderTarget("Minimap", minimapPixels, minimapPixels));
+        BuildDisplay(scene, gm, rig, minimapCamera.GetComponent<Camera>()!.TargetTexture!, gps, around, ViewCameras.MinimapHalfExtent);
+        ViewCameras.ShowOn(gm.CameraGPS, gm.LayarGPS);
+        ViewCameras.ShowOn(gm.Camera360, gm.Layar360);
+        ViewCameras.ShowOn(minimapCamera, gm.Minimap);
 
         holder.AddComponent(gm);
         scene.Add(holder);
@@ -81,22 +82,30 @@ public sealed class GameplaySceneBuilder
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
         dialogs.AddComponent(new VehicleKeys { gameManager = gm });
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, RecoveryButtonBuilder.KeyLine, .. NpcGroupButton.KeyLines, .. CaptureBuilder.KeyLines]);
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs,
+            [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, RecoveryButtonBuilder.KeyLine, .. LookButtonsBuilder.KeyLines,
+             .. MapPanelBuilder.KeyLines, .. NpcGroupButton.KeyLines, .. CaptureBuilder.KeyLines]);
 
         var hudCanvas = ui.Canvas("HUD");
         hudCanvas.FitReference = true;
         var hud = hudCanvas.Owner;
+        var look = rig.GetComponentInChildren<CamRotate>()!;
+        var map = gm.CameraGPS!.GetComponent<CamMapManager>()!;
         var controls = ControlsBuilder.Build(kit, hud, minimap);
         GaugeBuilder.Build(kit, controls, ChosenVehicle(scene).Sound.MaxRpm);
         GuidanceBuilder.Build(kit, controls, gm.Minimap!, _graph, _world, minimapHalfExtent);
         NpcGroupButton.Build(kit, controls);
         ClockBuilder.Build(kit, hud);
         TopMenuBuilder.Build(kit, hud, rig, keys);
-        var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around);
+        var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around, map);
         TeleportButtonsBuilder.Build(kit, mapPanel, hud);
         RecoveryButtonBuilder.Build(kit, hud);
         CaptureBuilder.Build(kit, hud, scene);
-        rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
+        var seatView = SeatViewGroup(kit, gm.PanelKontrol!, look);
+        rig.GetComponent<CameraController>()!.CameraLooks = seatView;
+        var pad = hud.AddComponent<ViewPad>();
+        (pad.Manager, pad.Look, pad.Map, pad.LookButtons) = (gm, look, map, seatView);
+        pad.TiltSteering = GameSettings.Setir.Read(scene.Runtime.Settings) == GameSettings.Tilt;
         HudKit.FloorTextSizes(hud);
         HudKit.FloorTextSizes(dialogs);
 
@@ -106,14 +115,17 @@ public sealed class GameplaySceneBuilder
         ButtonEffects.AddToEvery(scene);
     }
 
-    // Shown with the mirror while the seat view is on: tells the player which view this is.
-    private static SceneObject SeatViewBadge(HudKit kit, SceneObject canvas)
+    // Shown with the mirror while the seat view is on: which view this is, and the look-round buttons.
+    // Among the driving controls, so the map and the end panels hide it with them.
+    private static SceneObject SeatViewGroup(HudKit kit, SceneObject canvas, CamRotate look)
     {
-        var badge = HudKit.Place(kit.Ui.Panel(canvas, "CameraLooks"), new Vector2(0.5f, 1f), new Vector2(90f, -HudKit.SecondRow), new Vector2(240f, 40f)).Owner;
+        var group = kit.Group(canvas, "CameraLooks");
+        var badge = HudKit.Place(kit.Ui.Panel(group, "Lencana"), new Vector2(0.5f, 1f), new Vector2(90f, -HudKit.SecondRow), new Vector2(240f, 40f)).Owner;
         var text = kit.Ui.Label(badge, "Teks", "Pandangan sopir", kit.Theme.SmallSize, TextAlign.MiddleCenter);
         text.Color = kit.Theme.TextMuted;
-        badge.SetActive(false);
-        return badge;
+        LookButtonsBuilder.Build(kit, group, look);
+        group.SetActive(false);
+        return group;
     }
 
     private static SceneObject ShopCard(HudKit kit, SceneObject canvas)
@@ -127,11 +139,12 @@ public sealed class GameplaySceneBuilder
         return backdrop;
     }
 
-    private static void BindCities(GameManager gm, Scene scene)
+    private static Dictionary<string, Transform> BindCities(GameManager gm, Scene scene)
     {
         var holder = scene.CreateObject("Kota");
         var cities = WorldContent.CreateCityPlacements(scene, holder.Transform);
         CityNames.AddTo(cities.Values);
+        foreach (var city in cities.Values) MapMarkers.AddCity(city.Owner);
         gm.Jakarta = cities[Kota.Jakarta].Owner;
         gm.Bandung = cities[Kota.Bandung].Owner;
         gm.Semarang = cities[Kota.Semarang].Owner;
@@ -140,6 +153,7 @@ public sealed class GameplaySceneBuilder
         gm.Surabaya = cities[Kota.Surabaya].Owner;
         gm.Malang = cities[Kota.Malang].Owner;
         gm.Banyuwangi = cities[Kota.Banyuwangi].Owner;
+        return cities;
     }
 
     private static SceneObject Hidden(Scene scene, string name)
@@ -158,7 +172,9 @@ public sealed class GameplaySceneBuilder
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 1500f;
+        camera.CullingMask = ViewCameras.RoadLayers;
         view.AddComponent<AudioListener>();
+        view.AddComponent<CamRotate>();
         var controller = new CameraController();
         controller.Cinematic.gameManager = gm;
         rig.AddComponent(controller);
@@ -166,33 +182,8 @@ public sealed class GameplaySceneBuilder
         return rig;
     }
 
-    private static SceneObject ViewCamera(Scene scene, string name, Texture target, SceneObject? screen, float height, float distance, float orbit)
-    {
-        var o = new SceneObject(name);
-        var camera = o.AddComponent<Camera>();
-        camera.TargetTexture = target;
-        camera.Depth = -1f;
-        camera.FarClipPlane = 2000f;
-        camera.FieldOfView = distance <= 0f ? 40f : 60f;
-        var follow = o.AddComponent<FollowView>();
-        follow.Height = height;
-        follow.Distance = distance;
-        follow.OrbitSpeed = orbit;
-        follow.Screen = screen;
-        scene.Add(o);
-        return o;
-    }
-
     private static PlayerVehicleKind ChosenVehicle(Scene scene) =>
         PlayerVehicles.All[Math.Clamp(GameSettings.CarID.Read(scene.Runtime.Settings), 0, PlayerVehicles.All.Count - 1)];
-
-    // Metres from the vehicle to the minimap's edge: a camera looking straight down sees a square.
-    private static float MinimapHalfExtent(SceneObject minimapCamera)
-    {
-        var follow = minimapCamera.GetComponent<FollowView>()!;
-        float fov = minimapCamera.GetComponent<Camera>()!.FieldOfView;
-        return (follow.Height + follow.LookHeight) * MathF.Tan(fov * 0.5f * MathF.PI / 180f);
-    }
 
     private static Texture RenderTarget(string name, int width, int height) => new(name, width, height, isRenderTarget: true);
 }

@@ -14,6 +14,7 @@ public static class Markers
         var root = new SceneObject("StartPoint");
         Gate(root, new Color(0.2f, 0.7f, 0.35f));
         StandingPad(root);
+        MapMarkers.AddStart(root);
         return root;
     });
 
@@ -22,6 +23,7 @@ public static class Markers
         var root = WorldContent.FinishPoint().Build();
         TriggerColliders.AddBelow(root);
         Gate(root, new Color(0.95f, 0.6f, 0.1f));
+        MapMarkers.AddFinish(root);
         return root;
     });
 

@@ -30,8 +30,6 @@ public class HudKeys : Behaviour
         new("P, pad Y", "rem parkir pasang / lepas"),
         new("H, pad Back", "sembunyikan / tampilkan kontrol"),
         new("M, pad Start", "buka / tutup peta"),
-        new("G", "layar peta"),
-        new("V", "layar 360°"),
         new("C, klik stik kanan, Start pad kedua", "kamera berikutnya"),
         new("T, pad LB / Y", "teleport ke titik terdekat: Rp 200 / dengan video"),
         new(", / . (koma / titik), stik kanan", "miringkan perangkat (setir Tilt)"),

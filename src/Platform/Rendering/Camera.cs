@@ -44,6 +44,9 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 
+    /// <summary>Whether the scene's fog shows in this camera; views from high above turn it off to stay readable.</summary>
+    public bool Fog { get; set; } = true;
+
     /// <summary>Layers drawn: bit N for layer N.</summary>
     public int CullingMask { get; set; } = -1;
 

@@ -28,6 +28,9 @@ public sealed class CameraView
     /// <summary>The sky to draw behind everything; none draws the background colour.</summary>
     public Material? Sky { get; internal set; }
 
+    /// <summary>The frame's fog, unless the camera turned it off.</summary>
+    public bool Fog { get; internal set; }
+
     /// <summary>Front faces are culled instead of back faces (a mirroring projection turned every triangle over).</summary>
     public bool InvertCulling { get; internal set; }
 

@@ -203,6 +203,7 @@ public sealed class RenderSystem : IRuntimeSystem
         view.Clear = camera.ClearMode;
         view.Background = camera.BackgroundColor;
         view.Sky = camera.ClearMode == CameraClear.Sky ? Settings.Skybox : null;
+        view.Fog = frame.Fog && camera.Fog;
         Cull(view, camera, frame.Quality);
         PickLamps(view, frame.Quality.MaxLamps);
 

@@ -14,11 +14,11 @@ internal struct UiNode
     public bool Interactable;
     public bool BlocksPointers;
 
-    /// <summary>Whether an enclosing scroll view clips this element, and to what (screen pixels, y up).</summary>
+    /// <summary>Whether an enclosing scroll view or mask clips this element, and to what (screen pixels, y up).</summary>
     public bool Clipped;
     public UiRect Clip;
 
-    /// <summary>A scroll view here clips everything below to <see cref="ChildClip"/>.</summary>
+    /// <summary>A scroll view or mask here clips everything below to <see cref="ChildClip"/>.</summary>
     public bool ClipsChildren;
     public UiRect ChildClip;
 

@@ -58,6 +58,7 @@ internal sealed class UiTree
         Graphic? graphic = null;
         GridLayout? grid = null;
         ScrollView? scroll = null;
+        bool masks = false;
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -70,6 +71,7 @@ internal sealed class UiTree
                 case Graphic g when g.IsActiveAndEnabled: graphic ??= g; break;
                 case GridLayout g when g.IsActiveAndEnabled: grid ??= g; break;
                 case ScrollView s when s.IsActiveAndEnabled: scroll ??= s; break;
+                case RectMask m when m.Enabled: masks = true; break;
             }
         }
 
@@ -114,7 +116,7 @@ internal sealed class UiTree
             Clipped = clipped,
             Clip = clip,
         };
-        if (scroll != null)
+        if (scroll != null || masks)
         {
             var bounds = Bounds(world, rect);
             clip = clipped ? clip.Intersect(bounds) : bounds;

@@ -21,7 +21,8 @@ public class BodyColliderTests
         var toVehicle = Matrix4x4.Invert(d.Root.Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
         foreach (var part in d.Root.GetComponentsInChildren<MeshRenderer>())
         {
-            if (part.Mesh is not { } mesh || Array.IndexOf(VehicleParts.Wheels, part.Owner.Name) >= 0) continue;
+            // The map's arrow over the vehicle is drawn by the map camera alone.
+            if (part.Mesh is not { } mesh || Array.IndexOf(VehicleParts.Wheels, part.Owner.Name) >= 0 || part.Owner.Layer == ViewCameras.MapLayer) continue;
             foreach (var v in mesh.Vertices)
             {
                 var p = Vector3.Transform(Vector3.Transform(v, part.LocalToWorld), toVehicle);

@@ -98,7 +98,8 @@ public sealed class DrivenVehicle : IDisposable
         into.Clear();
         foreach (var part in Root.GetComponentsInChildren<MeshRenderer>())
         {
-            if (part.Mesh is not { } mesh) continue;
+            // The map's arrow over the vehicle shows on the map alone.
+            if (part.Mesh is not { } mesh || part.Owner.Layer == ViewCameras.MapLayer) continue;
             var toWorld = part.LocalToWorld;
             var v = mesh.Vertices;
             var idx = mesh.Indices;

@@ -102,6 +102,25 @@ public sealed class RenderSystemTests : IDisposable
         Assert.False(_f.Rendering.InvertCulling);
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_view_has_fog_when_the_scene_has_it_and_its_camera_keeps_it(bool sceneFog, bool cameraFog, bool viewFog)
+    {
+        var map = _f.AddCamera("Map", new Vector3(0, 400, 0));
+        map.Fog = cameraFog;
+        var road = _f.AddCamera("Road", Vector3.Zero);
+        road.Depth = 1;
+        _f.Rendering.Settings.Fog = sceneFog;
+
+        _f.Host.RunFrames(1);
+
+        var frame = _f.Rendering.Frame;
+        Assert.Equal(viewFog, frame.View(0).Fog);
+        Assert.Equal(sceneFog, frame.View(1).Fog);
+    }
+
     [Fact]
     public void A_throwing_camera_hook_is_logged_and_the_frame_is_still_drawn()
     {

@@ -27,6 +27,11 @@ public static class ControlsBuilder
         new("J / U, pad X", "naikkan penumpang / ambil barang"),
     ];
 
+    public const float MinimapSize = 212f;
+
+    /// <summary>The turning picture's side: the frame's diagonal, so its corners stay covered at any heading.</summary>
+    public static readonly float MinimapViewSize = MathF.Ceiling(MinimapSize * MathF.Sqrt(2f));
+
     private static readonly Vector2 BottomLeft = Vector2.Zero, Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f), Right = new(1f, 0.5f);
 
     public static SceneObject Build(HudKit kit, SceneObject canvas, Texture minimap)
@@ -48,13 +53,15 @@ public static class ControlsBuilder
         gm.ButtonKapal = JobButton(kit, panel, "ButtonKapal", "Kapal berangkat", -60f, "TombolKapalMaju", Key.None);
         VehicleTogglesBuilder.Build(kit, overlay);
 
-        var frame = HudKit.Place(kit.Ui.Panel(panel, "Minimap"), new Vector2(0f, 1f), new Vector2(16f, -HudKit.SecondRow), new Vector2(212f, 212f));
+        var frame = HudKit.Place(kit.Ui.Panel(panel, "Minimap"), new Vector2(0f, 1f), new Vector2(16f, -HudKit.SecondRow), new Vector2(MinimapSize, MinimapSize));
+        frame.Owner.AddComponent<RectMask>();
         var view = new SceneObject("Layar");
         view.Transform.SetParent(frame.Transform, false);
-        view.AddComponent<RectPlacement>().Stretch(6f, 6f, 6f, 6f);
+        view.AddComponent<RectPlacement>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MinimapViewSize));
         var raw = view.AddComponent<RawImage>();
         raw.Texture = minimap;
         raw.RaycastTarget = false;
+        view.AddComponent<MiniMap>();
         gm.Minimap = frame.Owner;
         return panel;
     }

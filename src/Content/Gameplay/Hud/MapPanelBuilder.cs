@@ -1,14 +1,26 @@
 using System.Numerics;
+using LintasJawa.Game;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.UI;
 
 namespace LintasJawa.Content.Gameplay;
 
-/// <summary>The map panel: one large screen showing either the map camera or the 360 camera, with its buttons.</summary>
+/// <summary>
+/// The map panel: one large screen showing either the map camera or the 360 camera, with its
+/// buttons; along the map screen's foot, the buttons that centre the map or glide it to the start,
+/// the origin and the destination.
+/// </summary>
 public static class MapPanelBuilder
 {
-    public static SceneObject Build(HudKit kit, SceneObject canvas, Texture gps, Texture around)
+    /// <summary>The map panel's screens and targets with their keys, for the help overlay.</summary>
+    public static readonly IReadOnlyList<HudKeyLine> KeyLines =
+    [
+        new("G / V, 6–9, stik kanan", "peta: layar peta / 360°, tengah / awal / asal / tujuan"),
+    ];
+
+    public static SceneObject Build(HudKit kit, SceneObject canvas, Texture gps, Texture around, CamMapManager map)
     {
         var gm = kit.Manager;
         var panel = kit.Ui.Panel(canvas, "PanelMap", new Color(0.04f, 0.05f, 0.08f, 0.94f)).Owner;
@@ -23,6 +35,7 @@ public static class MapPanelBuilder
         gm.LayarGPS = Screen(screens, "LayarGPS", gps);
         gm.Layar360 = Screen(screens, "Layar360", around);
         gm.Layar360.SetActive(false);
+        TargetButtons(kit, gm.LayarGPS, map);
 
         var right = new Vector2(1f, 0.5f);
         var gpsButton = kit.Ui.Button(panel, "ButtonGPS", "GPS", right, new Vector2(-40f, 120f), new Vector2(300f, 80f), Icon.Map);
@@ -32,6 +45,25 @@ public static class MapPanelBuilder
         var close = kit.Ui.Button(panel, "ButtonTutup", "Kembali", right, new Vector2(-40f, -180f), new Vector2(300f, 80f), Icon.Close, color: kit.Theme.AccentDark);
         close.Clicked += gm.TutupMap;
         return panel;
+    }
+
+    private static void TargetButtons(HudKit kit, SceneObject screen, CamMapManager map)
+    {
+        var buttons = new (string Name, string Text, Key Key, Action Glide)[]
+        {
+            ("ButtonTengah", "Tengah", Key.Digit6, map.KeTengah),
+            ("ButtonAwal", "Posisi awal", Key.Digit7, map.MovePlayer),
+            ("ButtonAsal", "Kota asal", Key.Digit8, map.MoveHome),
+            ("ButtonTujuan", "Kota tujuan", Key.Digit9, map.MoveTujuan),
+        };
+        const float width = 196f, gap = 12f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            float x = (i - (buttons.Length - 1) * 0.5f) * (width + gap);
+            var button = kit.Ui.Button(screen, b.Name, b.Text, new Vector2(0.5f, 0f), new Vector2(x, 14f), new Vector2(width, 64f), shortcut: b.Key, color: kit.Theme.AccentDark);
+            button.Clicked += b.Glide;
+        }
     }
 
     private static SceneObject Screen(SceneObject parent, string name, Texture texture)

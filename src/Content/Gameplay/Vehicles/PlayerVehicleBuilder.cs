@@ -121,6 +121,8 @@ public sealed class PlayerVehicleBuilder
         root.AddComponent<KapalManager>();
         if (garageIndex >= 0) root.AddComponent(new VehicleLivery { Vehicle = garageIndex, Body = look.Body, Glass = look.Glass });
         SeatPaths.AddTo(root, v, sideDoor: kind.Vehicle.Length < 5f);
+        MapMarkers.AddPlayer(root);
+        Mirrors.AddTo(root, model, v, vm.driverView!);
         return root;
     }
 
