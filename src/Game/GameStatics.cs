@@ -10,5 +10,7 @@ public static class GameStatics
     {
         Keuangan.Reset();
         GameManager.LampuOn = false;
+        QIRO.RecyclerManager.Reset();
+        TrafficPath.Paths.Clear();
     }
 }

@@ -41,6 +41,8 @@ public sealed class GameplaySceneBuilder
         gm.TrafficLow = Hidden(scene, "TrafficLow");
         gm.TrafficMedium = Hidden(scene, "TrafficMedium");
         gm.TrafficHight = Hidden(scene, "TrafficHight");
+        TrafficPools.Add(scene, _assets.Lamps);
+        scene.CreateObject("TrafficPath").AddComponent<TrafficPath>();
         AddSun(scene);
 
         var rig = CameraRig(scene, gm);

@@ -16,6 +16,7 @@ public sealed class GameplayWorldComponents : IWorldComponents
     private readonly PersonKit _people = new();
     private readonly CargoKit _cargo = new();
     private readonly AudioClip _fare = SoundSynth.FareCoin();
+    private readonly SignalHeads _signals = new();
 
     public void Attach(SceneObject obj, WorldFeature feature)
     {
@@ -33,8 +34,19 @@ public sealed class GameplayWorldComponents : IWorldComponents
             case FeatureKind.Cargo:
                 _cargo.Dress(obj, PlaceSeed(obj));
                 break;
+            case FeatureKind.Intersection or FeatureKind.SignalStop or FeatureKind.SignalRed or FeatureKind.SignalGreen:
+                _signals.Attach(obj, feature.Kind);
+                break;
+            case FeatureKind.TrafficGroup:
+                var groups = obj.Transform.Parent?.Owner;
+                if (groups != null && groups.GetComponent<TrafficGroups>() == null) groups.AddComponent<TrafficGroups>();
+                break;
+            case FeatureKind.TrafficRoad when feature.Data is RoadData road:
+                TrafficRoads.Attach(obj, road);
+                break;
         }
         TriggerColliders.Add(obj);
+        RayLayers.Apply(obj);
     }
 
     // The same place always gets the same person or load, whatever order sections load in.
