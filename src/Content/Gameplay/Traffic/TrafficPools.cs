@@ -12,9 +12,10 @@ namespace LintasJawa.Content.Gameplay;
 /// </summary>
 public static class TrafficPools
 {
-    public const int MotorbikesPerPool = 12;
-    public const int VehiclesPerPool = 8;
-    public const int WarmUp = 3;
+    public const int MotorbikesPerPool = 18;
+    public const int VehiclesPerPool = 12;
+    // Every copy is made while the trip loads, so driving never creates one.
+    public const int WarmUp = MotorbikesPerPool;
 
     private static readonly Color White = new(0.92f, 0.92f, 0.9f), Silver = new(0.68f, 0.7f, 0.72f), Black = new(0.08f, 0.08f, 0.09f);
 

@@ -15,7 +15,7 @@ public static class TrafficRoads
     public static float Spacing(string? density) => density switch
     {
         nameof(TrafficDensity.Low) => 160f,
-        nameof(TrafficDensity.High) => 45f,
+        nameof(TrafficDensity.High) => 20f,
         _ => 85f,
     };
 

@@ -23,8 +23,10 @@ public class CarAIController : Behaviour
     /// <summary>What the probes see: solid things and, among triggers, only those not on the ignore-ray layer (the signal stops).</summary>
     public const int ProbeMask = PhysicsLayers.DefaultRaycastMask;
 
-    private readonly List<WheelCollider> _wheels = new();
-    private readonly List<WheelCollider> _frontWheels = new();
+    // Drivers come and go with every spawn: the count of wheels uses one shared list, and the
+    // front wheels are a bit mask over the car's wheel array, so a new driver allocates no lists.
+    private static readonly List<WheelCollider> Counted = new();
+    private int _frontWheels;
     private PhysicsWorld? _physics;
     private CarWheels? _carWheels;
     private bool _recycled;
@@ -80,13 +82,15 @@ public class CarAIController : Behaviour
         _physics = Runtime?.GetSystem<PhysicsWorld>();
         player = Engine.FindWithTag(Tags.Player);
         startSpeed = moveSpeed;
-        Owner.GetComponentsInChildren(_wheels);
-        isABike = _wheels.Count < 3;
+        Owner.GetComponentsInChildren(Counted);
+        isABike = Counted.Count < 3;
         isACar = !isABike;
+        Counted.Clear();
         bc = GetComponent<BoxCollider>();
         _carWheels = GetComponent<CarWheels>();
-        foreach (var wheel in _carWheels?.WheelColliders ?? Array.Empty<WheelCollider>())
-            if (Transform.InverseTransformPoint(wheel.Transform.Position).Z > 0f) _frontWheels.Add(wheel);
+        var wheels = _carWheels?.WheelColliders ?? Array.Empty<WheelCollider>();
+        for (int i = 0; i < wheels.Length && i < 32; i++)
+            if (Transform.InverseTransformPoint(wheels[i].Transform.Position).Z > 0f) _frontWheels |= 1 << i;
     }
 
     protected override void OnUpdate()
@@ -228,7 +232,9 @@ public class CarAIController : Behaviour
             else upTurnTimer = 0f;
 
             float steer = System.Math.Clamp(AngleSigned(Transform.Forward, follower!.FinishPosition - Transform.Position, Vector3.UnitY), -30f, 30f);
-            foreach (var wheel in _frontWheels) wheel.SteerAngle = steer;
+            var wheels = _carWheels?.WheelColliders ?? Array.Empty<WheelCollider>();
+            for (int i = 0; i < wheels.Length && i < 32; i++)
+                if ((_frontWheels & (1 << i)) != 0) wheels[i].SteerAngle = steer;
         }
 
         var velocity = body.Velocity;
