@@ -44,12 +44,17 @@ public static class GameSettings
     /// <summary>Day (0) or night (1), as the menu's buttons pass it.</summary>
     public static IntSetting daynight { get; } = new("daynight", 0, [0, 1]);
 
+    /// <summary>The game clock's hour and minute, kept so a trip goes on at the time of day the last one reached.</summary>
+    public static IntSetting hora { get; } = new("hora", 0, []);
+
+    public static IntSetting minuto { get; } = new("minuto", 0, []);
+
     /// <summary>Livery template panel: 0 none, 1 to 3 the first to third.</summary>
     public static IntSetting Template { get; } = new("Template", 0, [0, 1, 2, 3]);
 
     /// <summary>The keys that do not depend on a vehicle.</summary>
     public static IReadOnlyList<ISetting> All { get; } =
-        [Currency, KotaAsal, KotaTujuan, CarID, FirstRun, Setir, Graphic, Traffic, daynight, Template];
+        [Currency, KotaAsal, KotaTujuan, CarID, FirstRun, Setir, Graphic, Traffic, daynight, hora, minuto, Template];
 
     /// <summary>Whether VEHICLE is owned: <see cref="Owned"/> means yes, anything else no.</summary>
     public static IntSetting Car(int vehicle) => new("Car" + vehicle.ToString(CultureInfo.InvariantCulture), 0, []);

@@ -12,5 +12,6 @@ public static class GameStatics
         GameManager.LampuOn = false;
         QIRO.RecyclerManager.Reset();
         TrafficPath.Paths.Clear();
+        Ciclo.DayNightDetecti = 0;
     }
 }

@@ -10,7 +10,7 @@ namespace LintasJawa.Content.Gameplay;
 
 /// <summary>
 /// Builds the gameplay scene: the heads-up display, the eight city placements, the traffic
-/// groups, the cameras, the sun and, last, the <see cref="GameManager"/> holding all of them,
+/// groups, the cameras, the clock with its sun and, last, the <see cref="GameManager"/> holding all of them,
 /// which sets up the trip as it joins the scene.
 /// </summary>
 public sealed class GameplaySceneBuilder
@@ -43,7 +43,7 @@ public sealed class GameplaySceneBuilder
         gm.TrafficHight = Hidden(scene, "TrafficHight");
         TrafficPools.Add(scene, _assets.Lamps);
         scene.CreateObject("TrafficPath").AddComponent<TrafficPath>();
-        AddSun(scene);
+        TimeOfDayBuilder.Build(scene);
 
         var rig = CameraRig(scene, gm);
         var minimap = RenderTarget("Minimap", 256, 256);
@@ -73,8 +73,10 @@ public sealed class GameplaySceneBuilder
 
         var hud = ui.Canvas("HUD").Owner;
         ControlsBuilder.Build(kit, hud, minimap);
+        ClockBuilder.Build(kit, hud);
         TopMenuBuilder.Build(kit, hud, rig, keys);
-        MapPanelBuilder.Build(kit, hud, gps, around);
+        var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around);
+        TeleportButtonsBuilder.Build(kit, mapPanel, hud);
         rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
 
         scene.Add(hud);
@@ -122,17 +124,6 @@ public sealed class GameplaySceneBuilder
         var o = scene.CreateObject(name);
         o.SetActive(false);
         return o;
-    }
-
-    private static void AddSun(Scene scene)
-    {
-        var sun = new SceneObject("Matahari");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.1f;
-        scene.Add(sun);
     }
 
     // The driving camera: the controller on the rig places it; the camera itself is a child.

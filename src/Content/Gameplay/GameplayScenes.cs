@@ -18,6 +18,7 @@ public static class GameplayScenes
         var builder = new GameplaySceneBuilder(new GameplayAssets());
         runtime.Services.Register<IWorldComponents>(new GameplayWorldComponents());
         runtime.Services.Register(new WaypointPathRegistry { PathCreated = TrafficPath.AddPath });
+        runtime.Services.Register<IStreamedGround>(new StreamedGround(runtime));
         runtime.Scenes.Register(Play, builder.Build);
         runtime.Scenes.Register(GameManager.GamePlayScene, builder.Build);
     }

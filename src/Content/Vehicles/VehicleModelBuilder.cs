@@ -19,6 +19,11 @@ public static class VehicleModelBuilder
     private const float PaneLength = 1.3f, PillarWidth = 0.12f;
     private const string FrontBumper = "FrontBumper";
 
+    /// <summary>How far inside the body's side each tyre's centre sits: half the tyre's width, so its outer face is flush with the side.</summary>
+    public const float WheelInset = TyreWidth * 0.5f;
+
+    private const float TyreWidth = 0.3f;
+
     public static Template Template(VehicleData vehicle, VehicleLook look, string tag) =>
         new(vehicle.Name, () => Build(vehicle, look, tag));
 
@@ -84,8 +89,8 @@ public static class VehicleModelBuilder
         Attach(root, new SceneObject(VehicleParts.DriverEye), seat + new Vector3(0, 0.75f, 0.05f));
 
         var tyre = Solid("tyre", Tyre);
-        float axleX = halfW - 0.18f, axleZ = vehicle.WheelBase / 2;
-        var wheelMesh = MeshFactory.Cylinder(vehicle.WheelRadius, 0.3f, 20, "Wheel");
+        float axleX = halfW - WheelInset, axleZ = vehicle.WheelBase / 2;
+        var wheelMesh = MeshFactory.Cylinder(vehicle.WheelRadius, TyreWidth, 20, "Wheel");
         foreach (var (name, x, z) in new[] {
             (VehicleParts.WheelFrontLeft, -axleX, axleZ), (VehicleParts.WheelFrontRight, axleX, axleZ),
             (VehicleParts.WheelRearLeft, -axleX, -axleZ), (VehicleParts.WheelRearRight, axleX, -axleZ) })

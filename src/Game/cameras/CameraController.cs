@@ -41,6 +41,7 @@ public class CameraController : Behaviour
     {
         m_transform = Transform;
         m_cameraModes = [Driver, Follow, Orbit, Cinematic];
+        Cinematic.fallback = Follow;
         foreach (var m in m_cameraModes) m.Initialize(m_transform);
         AdquireTarget();
         ComputeTargetOffset();

@@ -21,8 +21,6 @@ public class CameraMouseOrbit : CameraMode
     private const float DragGain = 0.03f;
     private const float PinchGain = 100000f * 3f;
     private const float PinchRate = 1.5f;
-    private const float CameraSkin = 0.05f;
-    private const float DegToRad = MathF.PI / 180f;
 
     public CameraController? controller;
     public float distance = 10f;
@@ -84,18 +82,11 @@ public class CameraMouseOrbit : CameraMode
 
     private Vector3 CameraPosition(Vector3 origin, Vector3 back)
     {
-        var rig = controller;
-        if (!m_vehicle.IsAlive() || rig == null || !rig.cameraCollisions) return origin + back * m_orbitDistance;
-        if (m_camera.IsAlive())
-        {
-            // The sphere is as wide as the near plane is high, so the near plane never cuts into the obstacle.
-            float near = m_camera!.NearClipPlane;
-            float radius = near * MathF.Tan(m_camera.FieldOfView * 0.5f * DegToRad) + CameraSkin;
-            m_vehicle!.SphereTest(origin, back, radius, m_orbitDistance - near, out float reach, rig.collisionMask);
-            return origin + back * reach;
-        }
-        m_vehicle!.LineTest(origin, origin + back * m_orbitDistance, out var hit, rig.collisionMask);
-        return hit;
+        if (!CameraClearance.Enabled(controller, m_vehicle)) return origin + back * m_orbitDistance;
+        // The sweep stops short by the near plane, so the plane never reaches past the obstacle.
+        float near = m_camera.IsAlive() ? m_camera!.NearClipPlane : 0f;
+        CameraClearance.Sweep(controller!, m_vehicle!, m_camera, origin, back, m_orbitDistance - near, out var position);
+        return position;
     }
 
     private static bool PointerOverInterface(UiSystem ui) =>

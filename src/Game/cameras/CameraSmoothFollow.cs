@@ -1,13 +1,16 @@
 using System.Numerics;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
+using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Game;
 
 /// <summary>
 /// Chase view: the rig trails the vehicle's direction of travel (or its nose) at a distance and
 /// height, turning after it smoothly. Below walking pace the heading holds, so a stopped or slowly
-/// reversing vehicle does not swing the camera round.
+/// reversing vehicle does not swing the camera round. Whatever stands between the vehicle and the
+/// camera (a building beside a bend, a wall behind a reversing vehicle) pulls the camera in front of it.
 /// </summary>
 public class CameraSmoothFollow : CameraMode
 {
@@ -24,6 +27,9 @@ public class CameraSmoothFollow : CameraMode
     public Vector3 m_smoothLastPos;
     public Vector3 m_smoothVelocity;
     public float m_smoothTargetAngle;
+    public CameraController? controller;
+    public VehiclePhysics? m_vehicle;
+    public Camera? m_camera;
 
     public override void SetViewConfig(VehicleManager vehicle)
     {
@@ -31,9 +37,16 @@ public class CameraSmoothFollow : CameraMode
         height = vehicle.viewHeight;
     }
 
+    public override void Initialize(Transform self)
+    {
+        controller = self.Owner.GetComponent<CameraController>();
+        m_camera = FindCamera(self);
+    }
+
     public override void Reset(Transform self, Transform? target, Vector3 targetOffset)
     {
         if (!target.IsAlive()) return;
+        m_vehicle = target!.Owner.GetComponent<VehiclePhysics>();
         m_smoothLastPos = target!.Position + targetOffset;
         m_smoothVelocity = target.Forward * 2f;
         m_smoothTargetAngle = target.EulerAngles.Y;
@@ -63,7 +76,15 @@ public class CameraSmoothFollow : CameraMode
         float newHeight = MathX.Lerp(self.Position.Y, wantedHeight, heightDamping);
 
         var behind = p - Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0f, yaw, 0f)) * distance;
-        self.Position = behind with { Y = newHeight };
-        self.LookAt(p + Vector3.UnitY * (height * viewHeightRatio));
+        var look = p + Vector3.UnitY * (height * viewHeightRatio);
+        var wanted = behind with { Y = newHeight };
+        var line = wanted - look;
+        float reach = line.Length();
+        var position = wanted;
+        if (reach > 1e-3f && CameraClearance.Enabled(controller, m_vehicle)
+            && CameraClearance.Sweep(controller!, m_vehicle!, m_camera, look, line / reach, reach, out var clear))
+            position = clear;
+        self.Position = position;
+        self.LookAt(look);
     }
 }

@@ -25,7 +25,7 @@ public partial class GameManager
         PollFerry();
         PollFinish();
         PollSea();
-        // The rewarded-teleport request check comes last, with the teleport work.
+        PollRewardedTeleport();
     }
 
     public void ToggleParking()

@@ -130,17 +130,6 @@ public partial class GameManager
     // Points accumulate across first loads; a hand-over empties the list before it starts.
     private void CollectTeleportPositions()
     {
-        if (TeleportParent.IsAlive()) AddActiveBelow(TeleportParent!);
-    }
-
-    private void AddActiveBelow(Transform parent)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (!child.Owner.ActiveInHierarchy) continue;
-            teleportPositions.Add(child);
-            AddActiveBelow(child);
-        }
+        if (TeleportParent.IsAlive()) Placements.CollectActiveBelow(TeleportParent!, teleportPositions);
     }
 }

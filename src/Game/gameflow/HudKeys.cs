@@ -19,6 +19,7 @@ public class HudKeys : Behaviour
     private static readonly string MapButton = PadButton(GamepadButton.Start);
     private static readonly string HideButton = PadButton(GamepadButton.Back);
     private static readonly string JobButton = PadButton(GamepadButton.West);
+    private static readonly string TeleportButton = PadButton(GamepadButton.LeftBumper);
 
     /// <summary>What the help overlay lists, in order.</summary>
     public static readonly IReadOnlyList<HudKeyLine> HelpLines =
@@ -32,6 +33,7 @@ public class HudKeys : Behaviour
         new("G", "map screen"),
         new("V", "360° screen"),
         new("C, right stick click, second pad Start", "next camera"),
+        new("T, pad LB / Y", "teleport to the nearest point: Rp 200 / for a video"),
         new(", / . (comma / period), right stick", "tilt the device (Tilt steering)"),
         new("Esc, pad B", "back to the menu (press again to confirm)"),
         new("F1", "show / hide this help"),
@@ -69,6 +71,8 @@ public class HudKeys : Behaviour
         if (input.GetKeyDown(Key.G)) gm.TombolGPS();
         if (input.GetKeyDown(Key.V)) gm.Tombol360();
         if (input.GetButtonDown(JobButton)) DoShownJob(gm);
+        if (input.GetKeyDown(Key.T) || input.GetButtonDown(TeleportButton)) gm.teleportPlayerPay();
+        if (input.GetKeyDown(Key.Y)) gm.teleportPlayer();
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(BackButton)) AskBackToMenu();
         else if (confirming && input.GetKeyDown(Key.Enter)) ConfirmBackToMenu();
     }

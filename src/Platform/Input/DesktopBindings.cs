@@ -19,6 +19,9 @@ public static class DesktopBindings
             NegativeButtons = new[] { GamepadButton.DPadLeft },
             PositiveButtons = new[] { GamepadButton.DPadRight },
             Analog = new[] { new AnalogSource(GamepadAxis.LeftX) },
+            // Keys say which way; the vehicle's steering ramps out and centres at its own rates.
+            Sensitivity = 1000f,
+            Gravity = 1000f,
         };
         yield return new AxisBinding(Vertical)
         {

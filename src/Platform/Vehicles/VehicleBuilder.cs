@@ -11,6 +11,9 @@ namespace LintasJawa.Platform.Vehicles;
 /// </summary>
 public static class VehicleBuilder
 {
+    /// <summary>Friction of the body against what it touches; contacts take the larger of the two sides'.</summary>
+    public const float BodyFriction = 0.3f;
+
     public static SceneObject Build(VehicleTuning tuning, string name = "Vehicle")
     {
         var root = new SceneObject(name);
@@ -21,6 +24,10 @@ public static class VehicleBuilder
         body.Mass = tuning.Mass;
         body.CenterOfMass = tuning.CenterOfMass;
         body.AngularDrag = 0.05f;
+        // Sheet metal scraping a wall slides along it instead of pinning the vehicle there.
+        body.Friction = BodyFriction;
+        // Swept contacts: at speed a step moves the body further than it may sink into a wall.
+        body.UseContinuousCollision = true;
 
         float half = tuning.Wheelbase * 0.5f;
         float frontShare = Math.Clamp((tuning.CenterOfMass.Z + half) / tuning.Wheelbase, 0.05f, 0.95f);

@@ -9,8 +9,10 @@ namespace LintasJawa.Platform.Vehicles;
 /// The player vehicle's physics: turns steering, throttle, brake and handbrake into steer angles
 /// and torques on its wheel colliders, inside each physics step. Drive follows a power limit
 /// (no gearbox: the tractive force is capped at low speed and falls as power over speed, and a
-/// governor holds the top speed); steering is speed-sensitive and Ackermann-correct; the
-/// handbrake locks the handbrake wheels; anti-roll bars link the two wheels of each axle.
+/// governor holds the top speed) and a closed throttle drags as an engine in gear. Steering ramps
+/// out and centres at the tuning's times, to a lock that narrows with speed to what the steering
+/// grip asks for, and is Ackermann-correct; the handbrake locks the handbrake wheels; anti-roll
+/// bars link the two wheels of each axle.
 /// Inputs written by any behaviour during a physics step apply in that same step; the drive
 /// follows the throttle at the tuning's rate. The throttle is applied as given: whether a backward
 /// request brakes or reverses is the caller's rule, not this component's.
@@ -23,6 +25,10 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
     private readonly List<VehicleWheel> _wheels = new();
     private readonly List<WheelCollider> _scratch = new();
     private float _steering;
+    private float _column;
+    private Vector3 _stepVelocity;
+    private Vector3 _stepSpin;
+    private Vector3 _stepCentre;
     private float _throttle;
     private float _brake;
     private float _handbrake;
@@ -130,7 +136,10 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
     {
         if (!ProcessContacts) return;
         ImpactLocalPosition = Transform.InverseTransformPoint(collision.Point);
-        ImpactLocalVelocity = Transform.InverseTransformDirection(collision.RelativeVelocity);
+        // Swept contacts are reported once the solver has stopped the body: measure with the velocity the step began with.
+        var before = _stepVelocity + Vector3.Cross(_stepSpin, collision.Point - _stepCentre);
+        var other = collision.Body?.GetPointVelocity(collision.Point) ?? Vector3.Zero;
+        ImpactLocalVelocity = Transform.InverseTransformDirection(before - other);
         ImpactIsHard = collision.Collider.Material == PhysicsMaterialKind.Hard;
         Impact?.Invoke();
     }
@@ -138,7 +147,11 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
     void IPhysicsStepListener.BeforeWheels(float dt)
     {
         var body = Body;
-        if (body == null || _wheels.Count == 0) return;
+        if (body == null) return;
+        _stepVelocity = body.Velocity;
+        _stepSpin = body.AngularVelocity;
+        _stepCentre = body.WorldCenterOfMass;
+        if (_wheels.Count == 0) return;
         float speed = Speed;
         Steer(speed, dt);
         float rate = Tuning.ThrottleRate;
@@ -156,10 +169,13 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
     private void Steer(float speed, float dt)
     {
         var t = Tuning;
-        float fade = speed / MathF.Max(t.SteeringFadeSpeed, 0.1f);
-        float target = _steering * t.SteeringLock / (1f + fade * fade);
-        float step = t.SteeringRate * dt;
-        SteeringAngle += Clamp(target - SteeringAngle, -step, step);
+        // Only a push further out ramps; letting go and steering the other way centre at the return rate.
+        bool outwards = _steering * _column >= 0f && MathF.Abs(_steering) > MathF.Abs(_column);
+        float time = outwards ? t.SteeringRampTime : t.SteeringReturnTime;
+        float target = _steering * _column < 0f ? 0f : _steering;
+        float step = dt / MathF.Max(time, dt);
+        _column += Clamp(target - _column, -step, step);
+        SteeringAngle = _column * LockAt(speed);
 
         float wheelbase = _frontAxle - _rearAxle;
         float angle = SteeringAngle * MathF.PI / 180f;
@@ -174,6 +190,15 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
             float reach = local.Z - _rearAxle;
             w.Collider.SteerAngle = MathF.Sign(angle) * MathF.Atan2(reach, lateral) * 180f / MathF.PI;
         }
+    }
+
+    /// <summary>The lock usable at SPEED: all of it at walking pace, then the angle that turns the vehicle at its steering grip.</summary>
+    private float LockAt(float speed)
+    {
+        var t = Tuning;
+        float wheelbase = MathF.Max(_frontAxle - _rearAxle, 0.1f);
+        float gripAngle = MathF.Atan(wheelbase * t.SteeringGrip / MathF.Max(speed * speed, 1e-3f)) * 180f / MathF.PI;
+        return MathF.Min(t.SteeringLock, gripAngle);
     }
 
     private void ApplyTorques(float speed)
@@ -191,6 +216,8 @@ public sealed class VehiclePhysics : Behaviour, IPhysicsStepListener
             float governor = limit > 0f ? Clamp((limit - along) / 1.5f, 0f, 1f) : 1f;
             force = throttle * available * governor;
         }
+        // A closed throttle drags as an engine in gear does; near standstill it lets go, as the clutch would.
+        force -= MathF.Sign(speed) * (1f - MathF.Abs(throttle)) * t.EngineBraking * t.Mass * Clamp(MathF.Abs(speed) / 3f, 0f, 1f);
 
         int driven = 0;
         foreach (var w in _wheels) if (w.IsDriven) driven++;

@@ -56,11 +56,21 @@ public sealed record VehicleTuning
     /// <summary>Largest steering angle of the virtual centre front wheel, degrees.</summary>
     public float SteeringLock { get; init; } = 35f;
 
-    /// <summary>Speed, m/s, at which the usable steering angle has fallen to half the lock.</summary>
-    public float SteeringFadeSpeed { get; init; } = 18f;
+    /// <summary>
+    /// Sideways acceleration that full steering asks for once speed narrows the lock, m/s²: the
+    /// lock at speed is the angle that turns the vehicle this hard, so a full turn of the wheel
+    /// stays within grip and on four wheels at any speed.
+    /// </summary>
+    public float SteeringGrip { get; init; } = 6f;
 
-    /// <summary>How fast the steered wheels turn, degrees per second.</summary>
-    public float SteeringRate { get; init; } = 90f;
+    /// <summary>Seconds the steering takes from straight ahead to full lock.</summary>
+    public float SteeringRampTime { get; init; } = 0.35f;
+
+    /// <summary>Seconds the steering takes from full lock back to straight ahead once let go.</summary>
+    public float SteeringReturnTime { get; init; } = 0.15f;
+
+    /// <summary>Deceleration the engine's drag gives in gear with the throttle closed, m/s² (rolling and air drag come on top).</summary>
+    public float EngineBraking { get; init; } = 0.45f;
 
     /// <summary>Travel of each suspension, m.</summary>
     public float SuspensionTravel { get; init; } = 0.22f;

@@ -113,6 +113,30 @@ public class WorldPhysicsTests
         AssertTilesFollow(streamer, farPoint);
     }
 
+    [Fact]
+    public void A_move_by_the_game_finds_the_ground_solid_where_it_lands_before_its_first_step()
+    {
+        using var engine = new EngineWorld();
+        var player = engine.Play.CreateObject("Player");
+        player.Tag = Tags.Player;
+        var scene = engine.Load("Terrain3");
+        var streamer = EngineWorld.Streamer(scene);
+        var terrain3 = EngineWorld.World.RequireSection("Terrain3");
+        var ends = terrain3.HandOvers.Select(h => terrain3.RequireRoad(h.RoadId).Line.PointAt(h.TriggerDistance(terrain3.RequireRoad(h.RoadId)))).ToList();
+        player.Transform.Position = Flat.ToWorld(ends[0], 1f);
+        Settle(engine, streamer);
+        var far = Flat.ToWorld(ends.MaxBy(e => Vector2.Distance(e, ends[0])), 5f);
+        Assert.False(engine.Physics.Raycast(far, -Vector3.UnitY, 10f, out _), "the far end should not be solid before the move");
+
+        new StreamedGround(engine.Runtime).LoadAround(far);
+        player.Transform.Position = far;
+
+        Assert.True(engine.Physics.Raycast(far, -Vector3.UnitY, 10f, out var hit), "no ground where the vehicle is put");
+        Assert.InRange(hit.Point.Y, -0.1f, 0.05f);
+        engine.Host.RunFrames(1);
+        Assert.True(engine.Physics.Raycast(far, -Vector3.UnitY, 10f, out _), "the streamer took the ground away again");
+    }
+
     private static void Settle(EngineWorld engine, CollisionStreamer streamer)
     {
         engine.Host.RunFrames(1);

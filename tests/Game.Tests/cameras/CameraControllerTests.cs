@@ -2,6 +2,7 @@ using System.Numerics;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
 using LintasJawa.Platform.Input;
+using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Game.Tests;
 
@@ -58,17 +59,110 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Equal(ModeEnum.Orbit, Controller.mode);
     }
 
+    // Roadside points at x = 0, z = 0 / 40 / 80 (the last under the second), and one at z = -40 that ties with z = 0's.
+    private Transform CinematicPoints()
+    {
+        var group = _rig.Scene.CreateObject("Cinematic");
+        group.Tag = Tags.Cinematic;
+        Transform Point(Transform parent, string name, float z)
+        {
+            var p = new SceneObject(name);
+            p.Transform.SetParent(parent, false);
+            p.Transform.Position = new Vector3(-12, 4, z);
+            return p.Transform;
+        }
+        Point(group.Transform, "A", 0);
+        var b = Point(group.Transform, "B", 40);
+        Point(b, "C", 80);
+        Point(group.Transform, "D", -40);
+        Controller.Cinematic.gameManager = new GameManager { CinematicParent = group.Transform };
+        return group.Transform;
+    }
+
+    [Theory]
+    [InlineData(-20f, "A")] // as near to A as to D: the earlier one
+    [InlineData(19f, "A")]
+    [InlineData(21f, "B")]  // past midway the view cuts at once
+    [InlineData(75f, "C")]  // nested points count
+    [InlineData(-70f, "D")]
+    public void The_roadside_view_cuts_to_the_nearest_point_and_looks_at_the_vehicle(float z, string point)
+    {
+        CinematicPoints();
+        Controller.mode = ModeEnum.Cinematic;
+        _rig.Host.RunFrames(1);
+
+        _rig.Car.Transform.Position = new Vector3(0, 0, z);
+        _rig.Host.RunFrames(1);
+
+        Assert.Equal(point, Controller.Cinematic.closestPosition!.Owner.Name);
+        Assert.Equal(Controller.Cinematic.closestPosition.Position, _rig.Rig.Position);
+        var towards = Vector3.Normalize(_rig.Car.Transform.Position - _rig.Rig.Position);
+        Assert.True(Vector3.Dot(towards, _rig.Rig.Forward) > 0.999f);
+    }
+
     [Fact]
-    public void The_cinematic_slot_leaves_the_rig_where_it_was()
+    public void Points_switched_while_another_view_is_on_count_from_the_next_time_the_roadside_view_comes_on()
+    {
+        var group = CinematicPoints();
+        Controller.mode = ModeEnum.Cinematic;
+        _rig.Host.RunFrames(1);
+        Controller.CameraOrbit();
+        _rig.Host.RunFrames(1);
+        group.Find("B")!.Owner.SetActive(false);
+        Assert.Equal(4, Controller.Cinematic.cameraPositions.Count);
+
+        Controller.mode = ModeEnum.Cinematic;
+        _rig.Host.RunFrames(1);
+
+        Assert.Equal(["A", "D"], Controller.Cinematic.cameraPositions.Select(p => p.Owner.Name));
+    }
+
+    [Theory]
+    [InlineData(35f, 40f, 34.2857f)]
+    [InlineData(140f, 50f, 53.5714f)]
+    public void Both_cinematic_cameras_zoom_with_the_distance_even_with_time_stopped(float d, float mode, float standalone)
+    {
+        Assert.Equal(mode, CameraCinematic.WantedFieldOfView(d), 3);
+        Assert.Equal(standalone, CinematicCamera.WantedFieldOfView(d), 3);
+
+        CinematicPoints();
+        _rig.Car.Transform.Position = new Vector3(-12, 4, -40f - d); // d metres beyond the last point
+        Controller.mode = ModeEnum.Cinematic;
+        _rig.Runtime.Time.TimeScale = 0f;
+        _rig.Host.RunSeconds(8f);
+
+        Assert.Equal(mode, _rig.Camera.FieldOfView, 1);
+    }
+
+    [Fact]
+    public void The_standalone_camera_films_the_player_from_its_group_and_waits_without_one()
+    {
+        var group = CinematicPoints();
+        var lens = _rig.Scene.CreateObject("Kamera sinema");
+        var camera = lens.AddComponent<Camera>();
+        var filming = lens.AddComponent(new CinematicCamera { CameraPositionsParent = group });
+        var idle = _rig.Scene.CreateObject("Tanpa titik").AddComponent<CinematicCamera>();
+        _rig.Car.Transform.Position = new Vector3(0, 0, 75);
+
+        _rig.Host.RunSeconds(6f);
+
+        Assert.Same(_rig.Car.Transform, filming.target);
+        Assert.Equal(group.Find("B/C")!.Position, lens.Transform.Position);
+        float wanted = CinematicCamera.WantedFieldOfView(Vector3.Distance(lens.Transform.Position, _rig.Car.Transform.Position));
+        Assert.InRange(camera.FieldOfView, wanted - 0.2f, wanted + 0.2f);
+        Assert.Equal(Vector3.Zero, idle.Transform.Position);
+    }
+
+    [Fact]
+    public void Without_points_the_roadside_view_keeps_following_the_vehicle()
     {
         Controller.mode = ModeEnum.Cinematic;
         _rig.Host.RunFrames(1);
-        var before = (_rig.Rig.Position, _rig.Rig.Rotation);
 
         _rig.Car.Transform.Position = new Vector3(30, 0, 40);
-        _rig.Host.RunFrames(20);
+        _rig.Host.RunSeconds(3f);
 
-        Assert.Equal(before, (_rig.Rig.Position, _rig.Rig.Rotation));
+        Assert.True(Vector3.Distance(_rig.Rig.Position, _rig.Car.Transform.Position) < 20f, $"rig at {_rig.Rig.Position}");
     }
 
     [Theory]
@@ -116,6 +210,35 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Equal(aim.Y + 3f, rig.Y, 3);
         var lookAt = aim + Vector3.UnitY * 1.5f;
         Assert.True(Vector3.Dot(_rig.Rig.Forward, Vector3.Normalize(lookAt - rig)) > 0.9999f);
+    }
+
+    [Theory]
+    [InlineData("building behind", true, true)]
+    [InlineData("building beside, out of the line", false, true)]
+    [InlineData("collisions off", true, false)]
+    public void Chase_view_stays_in_front_of_a_building_between_it_and_the_vehicle(string layout, bool blocking, bool collisions)
+    {
+        _ = layout;
+        // Standing behind the vehicle, up to well over the camera's height, or off to its side.
+        Parts.Wall(_rig.Scene, blocking ? new Vector3(0f, 4f, -6f) : new Vector3(8f, 4f, -6f), new Vector3(blocking ? 20f : 4f, 8f, 1f));
+        Controller.cameraCollisions = collisions;
+        _rig.Host.RunSeconds(2f);
+
+        var look = _rig.Aim + Vector3.UnitY * 1.5f;
+        var wanted = _rig.Aim + new Vector3(0f, 3f, -8f);
+        var rig = _rig.Rig.Position;
+        float radius = 0.3f * MathF.Tan(30f * MathF.PI / 180f) + 0.05f;
+        if (blocking && collisions)
+        {
+            // On the line from the look point back to the wanted place, the sphere just short of the wall's face.
+            Assert.True(Vector3.Cross(Vector3.Normalize(rig - look), Vector3.Normalize(wanted - look)).Length() < 1e-3f, $"rig at {rig}");
+            float along = Vector3.Distance(look, rig);
+            float toFace = (look.Z - (-5.5f)) * Vector3.Distance(look, wanted) / (look.Z - wanted.Z);
+            Assert.Equal(toFace - radius * Vector3.Distance(look, wanted) / (look.Z - wanted.Z), along, 2);
+        }
+        else
+            Assert.True(Vector3.Distance(wanted, rig) < 0.01f, $"rig at {rig}, wanted {wanted}");
+        Assert.True(Vector3.Dot(_rig.Rig.Forward, Vector3.Normalize(look - rig)) > 0.9999f);
     }
 
     [Theory]

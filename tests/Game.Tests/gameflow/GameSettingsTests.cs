@@ -18,6 +18,8 @@ public class GameSettingsTests
         { nameof(GameSettings.Graphic), "Graphic", SettingKind.Text, "" },
         { nameof(GameSettings.Traffic), "Traffic", SettingKind.Text, "" },
         { nameof(GameSettings.daynight), "daynight", SettingKind.Int, "0" },
+        { nameof(GameSettings.hora), "hora", SettingKind.Int, "0" },
+        { nameof(GameSettings.minuto), "minuto", SettingKind.Int, "0" },
         { nameof(GameSettings.Template), "Template", SettingKind.Int, "0" },
     };
 

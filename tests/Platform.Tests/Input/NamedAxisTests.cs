@@ -51,22 +51,22 @@ public class NamedAxisTests
     public void Keys_move_an_axis_smoothly_back_to_rest_and_snap_through_zero_when_reversed()
     {
         using var f = new InputFixture();
-        f.Devices.Press(Key.Right);
+        f.Devices.Press(Key.Up);
         f.Seconds(0.1f);
-        Assert.Equal(0.3f, f.Input.GetAxis("Horizontal"), 3);
+        Assert.Equal(0.3f, f.Input.GetAxis("Vertical"), 3);
 
         f.Seconds(0.5f);
-        f.Devices.Release(Key.Right);
+        f.Devices.Release(Key.Up);
         f.Seconds(0.2f);
-        Assert.Equal(0.4f, f.Input.GetAxis("Horizontal"), 3);
+        Assert.Equal(0.4f, f.Input.GetAxis("Vertical"), 3);
 
-        f.Devices.Press(Key.Left);
+        f.Devices.Press(Key.Down);
         f.Frames(1);
-        Assert.Equal(-0.06f, f.Input.GetAxis("Horizontal"), 3);
+        Assert.Equal(-0.06f, f.Input.GetAxis("Vertical"), 3);
 
-        f.Devices.Release(Key.Left);
+        f.Devices.Release(Key.Down);
         f.Seconds(1f);
-        Assert.Equal(0f, f.Input.GetAxis("Horizontal"));
+        Assert.Equal(0f, f.Input.GetAxis("Vertical"));
     }
 
     [Fact]

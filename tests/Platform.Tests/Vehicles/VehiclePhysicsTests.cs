@@ -112,25 +112,32 @@ public class VehiclePhysicsTests
     }
 
     [Fact]
-    public void SteeringFollowsTheInputAtItsRateAndNarrowsWithSpeed()
+    public void SteeringRampsOutAndCentresAtItsTimesAndNarrowsWithSpeedToItsGrip()
     {
         using var drive = new TestDrive(new VehicleTuning());
         var v = drive.Vehicle;
         v.Steering = 1f;
         drive.Step();
-        Assert.Equal(v.Tuning.SteeringRate * 0.02f, v.SteeringAngle, 0.01f);
+        Assert.Equal(v.MaxSteeringAngle * 0.02f / v.Tuning.SteeringRampTime, v.SteeringAngle, 0.01f);
         drive.Until(() => false, 1f);
         Assert.Equal(v.MaxSteeringAngle, v.SteeringAngle, 0.1f);
         var inner = v.Wheels.First(w => w.IsSteered && w.Collider.Transform.LocalPosition.X > 0f).Collider.SteerAngle;
         var outer = v.Wheels.First(w => w.IsSteered && w.Collider.Transform.LocalPosition.X < 0f).Collider.SteerAngle;
         Assert.True(inner > v.SteeringAngle && outer < v.SteeringAngle, $"inner {inner}, outer {outer}");
 
+        // Steering the other way first centres at the return time, then ramps out at the ramp time.
+        v.Steering = -1f;
+        Assert.Equal(v.Tuning.SteeringReturnTime, drive.Until(() => v.SteeringAngle <= 0f, 1f), 0.021f);
+        Assert.Equal(v.Tuning.SteeringRampTime, drive.Until(() => v.SteeringAngle <= -v.MaxSteeringAngle, 1f), 0.021f);
+
         v.Steering = 0f;
         v.Throttle = 1f;
         drive.Until(() => v.Speed > 25f, 30f);
         v.Steering = 1f;
         drive.Until(() => false, 1f);
-        Assert.True(v.SteeringAngle < v.MaxSteeringAngle * 0.5f, $"{v.SteeringAngle:0.0}° at {v.Speed:0} m/s");
+        float grip = MathF.Atan(v.Tuning.Wheelbase * v.Tuning.SteeringGrip / (v.Speed * v.Speed)) * 180f / MathF.PI;
+        Assert.Equal(grip, v.SteeringAngle, 0.1f);
+        Assert.True(v.SteeringAngle < v.MaxSteeringAngle * 0.2f, $"{v.SteeringAngle:0.0}° at {v.Speed:0} m/s");
     }
 
     [Fact]

@@ -16,6 +16,13 @@ public sealed class SteeringButtons : Behaviour
     protected override void OnStart()
     {
         _touch = Engine.Services.Get<TouchControls>();
+        if (_touch != null)
+        {
+            // The buttons say which way; the vehicle's steering ramps out and centres at its own rates.
+            var axis = _touch.Axis(Axes.Steer);
+            axis.Sensitivity = 1000f;
+            axis.Gravity = 1000f;
+        }
         if (Left != null)
         {
             Left.Pressed += () => _touch?.PressButton(Axes.Steer, -1f);

@@ -16,6 +16,8 @@ namespace LintasJawa.Content.Gameplay;
 /// </summary>
 public sealed class PlayerVehicleBuilder
 {
+    private const float ContactSlop = 0.07f;
+
     private readonly LampMaterials _lamps;
     private readonly VehicleSounds _sounds;
     private readonly Dictionary<PlayerVehicleKind, VehicleLook> _looks = new();
@@ -42,12 +44,15 @@ public sealed class PlayerVehicleBuilder
     {
         var v = kind.Vehicle;
         float floor = v.WheelRadius * 1.1f;
-        var root = VehicleBuilder.Build(kind.Tuning, v.Name);
-        root.Tag = Tags.Player;
         var look = Look(kind);
         var model = VehicleModelBuilder.Build(v, look);
         model.Name = "Model";
         ExtraParts.AddTo(model, v, _lamps.Off, _lamps.StrobeOff, look.Body);
+        // What is seen is what collides: the body collider is the box round the whole model, and
+        // wider and longer by what a contact sinks in while the tyres push the body against a wall.
+        var body = BodyBounds.Of(model);
+        var root = VehicleBuilder.Build(kind.Tuning with { BodySize = body.Size + new Vector3(2f * ContactSlop, 0.02f, 2f * ContactSlop), BodyCenter = body.Center }, v.Name);
+        root.Tag = Tags.Player;
         model.Transform.SetParent(root.Transform, false);
 
         var oneShots = root.AddComponent<AudioSource>();

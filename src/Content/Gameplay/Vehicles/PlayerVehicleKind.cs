@@ -9,20 +9,16 @@ namespace LintasJawa.Content.Gameplay;
 /// </summary>
 public sealed record PlayerVehicleKind(VehicleData Vehicle, VehicleTuning Handling, EngineSound Sound, float ViewDistance, float ViewHeight)
 {
-    /// <summary>The handling with the body, axles and tyres of the model, so what is seen is what collides.</summary>
+    /// <summary>The handling with the axles and tyres of the model (the body comes from the built model itself).</summary>
     public VehicleTuning Tuning { get; } = Fit(Handling, Vehicle);
 
     private static VehicleTuning Fit(VehicleTuning handling, VehicleData v)
     {
-        float clearance = v.WheelRadius * 1.1f;
-        float body = v.Height - clearance;
         return handling with
         {
             Name = v.Name,
-            BodySize = new(v.Width, body, v.Length),
-            BodyCenter = new(0f, clearance + body * 0.5f, 0f),
             Wheelbase = v.WheelBase,
-            Track = v.Width - 0.36f,
+            Track = v.Width - 2f * VehicleModelBuilder.WheelInset,
             TyreRadius = v.WheelRadius,
         };
     }

@@ -20,7 +20,7 @@ public static class PlayerVehicles
             {
                 Mass = 5200f, CenterOfMass = new Vector3(0f, 1.0f, 0.1f), WheelMass = 35f,
                 Power = 110_000f, MaxDriveForce = 13_000f, TopSpeed = 115f, BrakeDeceleration = 6.8f,
-                SteeringLock = 36f, SteeringFadeSpeed = 16f, SteeringRate = 80f,
+                SteeringLock = 36f, SteeringRampTime = 0.4f,
                 SuspensionFrequency = 1.45f, AntiRollRate = 60_000f, DragArea = 2.8f,
             },
             new EngineSound(700f, 3200f, 1500f, 2800f, 5, 0.3f, 1.35f), ViewDistance: 10f, ViewHeight: 3.5f),
@@ -28,7 +28,7 @@ public static class PlayerVehicles
             {
                 Mass = 8500f, CenterOfMass = new Vector3(0f, 1.1f, -0.2f), WheelMass = 60f,
                 Power = 130_000f, MaxDriveForce = 19_000f, TopSpeed = 110f, BrakeDeceleration = 6.2f,
-                SteeringLock = 38f, SteeringFadeSpeed = 15f, SteeringRate = 75f,
+                SteeringLock = 38f, SteeringGrip = 5f,
                 SuspensionFrequency = 1.3f, AntiRollRate = 110_000f, DragArea = 3.8f,
             },
             new EngineSound(650f, 2800f, 1300f, 2400f, 5, 0.28f, 1.25f), ViewDistance: 12f, ViewHeight: 4f),
@@ -36,7 +36,7 @@ public static class PlayerVehicles
             {
                 Mass = 13_000f, CenterOfMass = new Vector3(0f, 1.2f, -0.3f), WheelMass = 95f,
                 Power = 165_000f, MaxDriveForce = 26_000f, TopSpeed = 90f, BrakeDeceleration = 5.9f,
-                SteeringLock = 40f, SteeringFadeSpeed = 14f,
+                SteeringLock = 40f,
                 AntiRollRate = 170_000f, DragArea = 4.8f,
             },
             new EngineSound(600f, 2500f, 1200f, 2200f, 5, 0.26f, 1.2f), ViewDistance: 15f, ViewHeight: 4.5f),

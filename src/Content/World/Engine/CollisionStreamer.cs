@@ -85,6 +85,17 @@ public sealed class CollisionStreamer : Behaviour
         IsSettled = !any;
     }
 
+    /// <summary>
+    /// Brings every tile within RADIUS of POINT into the physics world now, whatever the budget:
+    /// a vehicle put there by the game must find the ground solid on its first step.
+    /// </summary>
+    public void LoadAround(Vector3 point, float radius)
+    {
+        var p = Flat.FromWorld(point);
+        for (int i = 0; i < _tiles.Length; i++)
+            if (!_tiles[i].ActiveSelf && _data[i].DistanceTo(p) <= radius) _tiles[i].SetActive(true);
+    }
+
     /// <summary>The nearest tile not yet live within REACH of P, or −1.</summary>
     private int Nearest(Vector2 p, float reach)
     {

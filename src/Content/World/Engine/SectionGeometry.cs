@@ -3,6 +3,7 @@ using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Content.World;
 
@@ -53,6 +54,8 @@ internal static class SectionGeometry
             var collider = tiles[i].AddComponent<MeshCollider>();
             // The mesher winds every face already; turning "downward" faces over would flip walls at random.
             collider.FaceUpward = false;
+            // Contacts take the larger friction of the two sides: a vehicle scraping a wall must slide.
+            collider.Friction = VehicleBuilder.BodyFriction;
             collider.SetMesh(tile.Vertices, tile.Indices);
             if ((i + 1) % TilesPerSlice == 0) yield return 0.2f + 0.8f * (i + 1) / tiles.Length;
         }

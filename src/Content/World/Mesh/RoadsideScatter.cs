@@ -88,9 +88,13 @@ internal sealed class RoadsideScatter
         var foot = Flat.ToWorld(p, _ground.Height(p) - 0.5f);
         var size = new Vector3(width, height + 0.5f, depth);
         _m[Surface.Wall].AddBox(foot, size, heading, Walls[_random.Next(Walls.Length)]);
-        if (height < 10f) _m[Surface.Roof].AddPyramid(foot + new Vector3(0f, size.Y, 0f), new Vector3(width * 1.1f, 2.5f, depth * 1.1f), heading, Roofs[_random.Next(Roofs.Length)]);
+        var roof = new Vector3(width * 1.1f, 2.5f, depth * 1.1f);
+        bool roofed = height < 10f;
+        if (roofed) _m[Surface.Roof].AddPyramid(foot + new Vector3(0f, size.Y, 0f), roof, heading, Roofs[_random.Next(Roofs.Length)]);
         var solid = new MeshData();
         solid.AddBox(foot, size, heading, Walls[0]);
+        // The eaves overhang the walls: their box keeps a tall vehicle's roof from sliding in under them.
+        if (roofed) solid.AddBox(foot + new Vector3(0f, size.Y, 0f), roof, heading, Walls[0]);
         _m.Collision.Append(solid);
     }
 
@@ -98,8 +102,10 @@ internal sealed class RoadsideScatter
     {
         var foot = Flat.ToWorld(p, _ground.Height(p));
         float h = 5f + _random.NextSingle() * 5f;
-        _m[Surface.Wood].AddBox(foot, new Vector3(0.4f, h * 0.45f, 0.4f), 0f, new Color(0.4f, 0.28f, 0.18f));
-        _m[Surface.Foliage].AddPyramid(foot + new Vector3(0f, h * 0.35f, 0f), new Vector3(h * 0.55f, h * 0.65f, h * 0.55f), _random.NextSingle() * 90f, new Color(0.16f, 0.45f + 0.1f * _random.NextSingle(), 0.16f));
+        _m.AddSolid(Surface.Wood, m => m.AddBox(foot, new Vector3(0.4f, h * 0.45f, 0.4f), 0f, new Color(0.4f, 0.28f, 0.18f)));
+        float turn = _random.NextSingle() * 90f;
+        var leaves = new Color(0.16f, 0.45f + 0.1f * _random.NextSingle(), 0.16f);
+        _m.AddSolid(Surface.Foliage, m => m.AddPyramid(foot + new Vector3(0f, h * 0.35f, 0f), new Vector3(h * 0.55f, h * 0.65f, h * 0.55f), turn, leaves));
     }
 
     private void Signposts()
@@ -112,9 +118,9 @@ internal sealed class RoadsideScatter
             var board = SignLayout.Size(sign.Cities);
             var centre = SignLayout.BoardCentre(sign.Cities);
             foreach (float x in SignLayout.PostOffsets(sign.Cities))
-                _m[Surface.Metal].AddBox(foot + Vector3.Transform(new Vector3(x, 0f, SignLayout.Thickness), rot), new Vector3(0.12f, centre.Y + board.Y * 0.5f, 0.12f), at.Heading, PostGrey);
+                _m.AddSolid(Surface.Metal, m => m.AddBox(foot + Vector3.Transform(new Vector3(x, 0f, SignLayout.Thickness), rot), new Vector3(0.12f, centre.Y + board.Y * 0.5f, 0.12f), at.Heading, PostGrey));
             var bottom = centre with { Y = SignLayout.BottomHeight };
-            _m[Surface.Sign].AddBox(foot + Vector3.Transform(bottom, rot), new Vector3(board.X + 0.06f, board.Y + 0.06f, SignLayout.Thickness), at.Heading, SignGreen);
+            _m.AddSolid(Surface.Sign, m => m.AddBox(foot + Vector3.Transform(bottom, rot), new Vector3(board.X + 0.06f, board.Y + 0.06f, SignLayout.Thickness), at.Heading, SignGreen));
         }
     }
 

@@ -25,6 +25,17 @@ public static class SectionMesher
 
     private const float WaterCell = 25f;
 
+    /// <summary>Width of a guard rail's posts.</summary>
+    internal const float RailPost = 0.12f;
+
+    /// <summary>Depth of a guard rail's solid wall, from the posts' road-side faces outward.</summary>
+    private const float RailDepth = 0.3f;
+
+    /// <summary>Longest piece of a guard rail's solid wall, m.</summary>
+    private const float RailPiece = 40f;
+
+    private const float RailTop = 0.9f, RailFoot = -0.3f;
+
     public static SectionMeshes Build(SectionData section)
     {
         var m = new SectionMeshes();
@@ -157,15 +168,40 @@ public static class SectionMesher
         for (float d = 0f; d + 3f <= line.Length; d += 3f + gap) Strip(marks, line, offset + 0.07f, offset - 0.07f, MarkingLift, White, d, d + 3f);
     }
 
-    /// <summary>A steel rail on posts, seen from both sides; vehicles meet a low wall facing the road.</summary>
+    /// <summary>
+    /// A steel rail on posts, seen from both sides. Vehicles meet a closed low wall from the posts'
+    /// road-side faces outward: faces toward the road, on top and behind, and caps at the ends.
+    /// A lone face would let a heavy vehicle that hits it hard through to its back, and boxes end
+    /// to end would snag a scraping vehicle on their ends.
+    /// </summary>
     private static void GuardRail(RoadData road, float offset, SectionMeshes m)
     {
         var mesh = m[Surface.Metal];
         var line = road.Line;
         Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Left);
         Strip(mesh, line, offset, offset, 0.8f, 0.45f, Steel, StripFace.Right);
-        foreach (float d in line.Sample(4f)) mesh.AddBox(Flat.ToWorld(RoadLanes.Offset(line, d, offset)), new Vector3(0.12f, 0.8f, 0.12f), 0f, Steel);
-        Strip(m.Collision, line, offset, offset, 0.9f, -0.3f, Steel, offset > 0f ? StripFace.Right : StripFace.Left);
+        foreach (float d in line.Sample(4f)) mesh.AddBox(Flat.ToWorld(RoadLanes.Offset(line, d, offset)), new Vector3(RailPost, 0.8f, RailPost), 0f, Steel);
+
+        float side = MathF.Sign(offset);
+        float face = offset - side * RailPost * 0.5f, back = face + side * RailDepth;
+        var toRoad = side > 0f ? StripFace.Right : StripFace.Left;
+        var away = side > 0f ? StripFace.Left : StripFace.Right;
+        // Short pieces: collision streams in by where its triangles lie, so none may reach far from its middle.
+        int pieces = (int)MathF.Ceiling(line.Length / RailPiece);
+        for (int k = 0; k < pieces; k++)
+        {
+            float from = line.Length * k / pieces, to = line.Length * (k + 1) / pieces;
+            Strip(m.Collision, line, face, face, RailTop, RailFoot, Steel, toRoad, from, to);
+            Strip(m.Collision, line, MathF.Max(face, back), MathF.Min(face, back), RailTop, Steel, from, to);
+            Strip(m.Collision, line, back, back, RailTop, RailFoot, Steel, away, from, to);
+        }
+        foreach (float d in new[] { 0f, line.Length })
+        {
+            var a = RoadLanes.Offset(line, d, face);
+            var b = RoadLanes.Offset(line, d, back);
+            var outward = Flat.ToWorld(line.DirectionAt(d) * (d > 0f ? 1f : -1f));
+            m.Collision.AddQuad(Flat.ToWorld(a, RailFoot), Flat.ToWorld(b, RailFoot), Flat.ToWorld(b, RailTop), Flat.ToWorld(a, RailTop), Steel, outward);
+        }
     }
 
     private static void Bridges(SectionData s, SectionMeshes m)
@@ -211,13 +247,13 @@ public static class SectionMesher
             var at = Flat.ToWorld(road.Line.PointAt(g.Distance));
             float heading = road.Line.HeadingAt(g.Distance);
             float width = 2f * road.HalfWidth + 6f;
-            m[Surface.Roof].AddBox(at + new Vector3(0f, 5.5f, 0f), new Vector3(width, 0.8f, 10f), heading, new Color(0.85f, 0.3f, 0.2f));
+            m.AddSolid(Surface.Roof, mesh => mesh.AddBox(at + new Vector3(0f, 5.5f, 0f), new Vector3(width, 0.8f, 10f), heading, new Color(0.85f, 0.3f, 0.2f)));
             for (int k = 0; k <= road.LaneCount; k++)
             {
                 float off = -road.HalfWidth + k * road.LaneWidth;
                 var p = Flat.ToWorld(RoadLanes.Offset(road.Line, g.Distance, off));
                 // Booths stand on the lane lines; an open lane between each pair.
-                if (k == 0 || k == road.LaneCount) m[Surface.Concrete].AddBox(p, new Vector3(0.6f, 5.5f, 0.6f), heading, KerbGrey);
+                if (k == 0 || k == road.LaneCount) m.AddSolid(Surface.Concrete, mesh => mesh.AddBox(p, new Vector3(0.6f, 5.5f, 0.6f), heading, KerbGrey));
             }
         }
     }
@@ -261,35 +297,35 @@ public static class SectionMesher
             switch (l.Kind)
             {
                 case LandmarkKind.Monument:
-                    m[Surface.Stone].AddBox(at, new Vector3(z * 0.4f, z * 0.1f, z * 0.4f), l.Heading, new Color(0.85f, 0.85f, 0.8f));
-                    m[Surface.Stone].AddBox(at + new Vector3(0f, z * 0.1f, 0f), new Vector3(z * 0.08f, z * 2.5f, z * 0.08f), l.Heading, new Color(0.92f, 0.92f, 0.9f));
-                    m[Surface.Roof].AddPyramid(at + new Vector3(0f, z * 2.6f, 0f), new Vector3(z * 0.12f, z * 0.2f, z * 0.12f), l.Heading, new Color(0.95f, 0.78f, 0.2f));
+                    m.AddSolid(Surface.Stone, mesh => mesh.AddBox(at, new Vector3(z * 0.4f, z * 0.1f, z * 0.4f), l.Heading, new Color(0.85f, 0.85f, 0.8f)));
+                    m.AddSolid(Surface.Stone, mesh => mesh.AddBox(at + new Vector3(0f, z * 0.1f, 0f), new Vector3(z * 0.08f, z * 2.5f, z * 0.08f), l.Heading, new Color(0.92f, 0.92f, 0.9f)));
+                    m.AddSolid(Surface.Roof, mesh => mesh.AddPyramid(at + new Vector3(0f, z * 2.6f, 0f), new Vector3(z * 0.12f, z * 0.2f, z * 0.12f), l.Heading, new Color(0.95f, 0.78f, 0.2f)));
                     break;
                 case LandmarkKind.Mountains:
                     for (int k = -2; k <= 2; k++)
-                        m[Surface.Foliage].AddPyramid(at + new Vector3(k * z * 0.35f, -2f, MathF.Abs(k) * z * 0.1f), new Vector3(z * 0.5f, z * (0.45f - 0.07f * MathF.Abs(k)), z * 0.4f), l.Heading + k * 15f, new Color(0.25f, 0.38f, 0.28f));
+                        m.AddSolid(Surface.Foliage, mesh => mesh.AddPyramid(at + new Vector3(k * z * 0.35f, -2f, MathF.Abs(k) * z * 0.1f), new Vector3(z * 0.5f, z * (0.45f - 0.07f * MathF.Abs(k)), z * 0.4f), l.Heading + k * 15f, new Color(0.25f, 0.38f, 0.28f)));
                     break;
                 case LandmarkKind.Temple:
                     for (int k = 0; k < 5; k++)
-                        m[Surface.Stone].AddBox(at + new Vector3(0f, k * z * 0.12f, 0f), new Vector3(z * (1f - k * 0.18f), z * 0.12f, z * (1f - k * 0.18f)), l.Heading, new Color(0.45f, 0.42f, 0.38f));
-                    m[Surface.Stone].AddPyramid(at + new Vector3(0f, z * 0.6f, 0f), new Vector3(z * 0.2f, z * 0.5f, z * 0.2f), l.Heading, new Color(0.45f, 0.42f, 0.38f));
+                        m.AddSolid(Surface.Stone, mesh => mesh.AddBox(at + new Vector3(0f, k * z * 0.12f, 0f), new Vector3(z * (1f - k * 0.18f), z * 0.12f, z * (1f - k * 0.18f)), l.Heading, new Color(0.45f, 0.42f, 0.38f)));
+                    m.AddSolid(Surface.Stone, mesh => mesh.AddPyramid(at + new Vector3(0f, z * 0.6f, 0f), new Vector3(z * 0.2f, z * 0.5f, z * 0.2f), l.Heading, new Color(0.45f, 0.42f, 0.38f)));
                     break;
                 case LandmarkKind.Bridge:
                     for (int k = -1; k <= 1; k += 2)
                     {
                         var side = Flat.ToWorld(Flat.DirectionOf(l.Heading + 90f) * 7f * k);
-                        m[Surface.Metal].AddBox(at + side + new Vector3(0f, 1f, 0f), new Vector3(0.6f, z * 0.35f, 0.6f), l.Heading, new Color(0.8f, 0.25f, 0.2f));
-                        m[Surface.Metal].AddBox(at + side + new Vector3(0f, z * 0.35f, 0f), new Vector3(0.5f, 0.5f, z), l.Heading, new Color(0.8f, 0.25f, 0.2f));
+                        m.AddSolid(Surface.Metal, mesh => mesh.AddBox(at + side + new Vector3(0f, 1f, 0f), new Vector3(0.6f, z * 0.35f, 0.6f), l.Heading, new Color(0.8f, 0.25f, 0.2f)));
+                        m.AddSolid(Surface.Metal, mesh => mesh.AddBox(at + side + new Vector3(0f, z * 0.35f, 0f), new Vector3(0.5f, 0.5f, z), l.Heading, new Color(0.8f, 0.25f, 0.2f)));
                     }
                     break;
                 case LandmarkKind.Strait:
                     // Hills of the far shore, seen across the water.
                     for (int k = -2; k <= 2; k++)
-                        m[Surface.Foliage].AddPyramid(at + new Vector3(z * 0.6f, -1f, k * z * 0.4f), new Vector3(z * 0.3f, z * 0.15f, z * 0.35f), l.Heading, new Color(0.2f, 0.4f, 0.22f));
+                        m.AddSolid(Surface.Foliage, mesh => mesh.AddPyramid(at + new Vector3(z * 0.6f, -1f, k * z * 0.4f), new Vector3(z * 0.3f, z * 0.15f, z * 0.35f), l.Heading, new Color(0.2f, 0.4f, 0.22f)));
                     break;
                 case LandmarkKind.RestArea:
                     m[Surface.Asphalt].AddQuad(at + new Vector3(-z * 0.5f, 0.01f, -z * 0.3f), at + new Vector3(-z * 0.5f, 0.01f, z * 0.3f), at + new Vector3(z * 0.5f, 0.01f, z * 0.3f), at + new Vector3(z * 0.5f, 0.01f, -z * 0.3f), AsphaltGrey, Vector3.UnitY);
-                    m[Surface.Wall].AddBox(at + new Vector3(0f, 0f, z * 0.2f), new Vector3(z * 0.4f, 4f, 8f), l.Heading, new Color(0.9f, 0.88f, 0.8f));
+                    m.AddSolid(Surface.Wall, mesh => mesh.AddBox(at + new Vector3(0f, 0f, z * 0.2f), new Vector3(z * 0.4f, 4f, 8f), l.Heading, new Color(0.9f, 0.88f, 0.8f)));
                     break;
             }
         }

@@ -8,6 +8,13 @@ public sealed class SectionMeshes
 
     public MeshData this[Surface s] => Visual.TryGetValue(s, out var m) ? m : Visual[s] = new MeshData();
 
+    /// <summary>Draws SHAPE on SURFACE and makes it solid: the same triangles go to the collision.</summary>
+    public void AddSolid(Surface surface, Action<MeshData> shape)
+    {
+        shape(this[surface]);
+        shape(Collision);
+    }
+
     public int TriangleCount => Visual.Values.Sum(m => m.TriangleCount);
 
     /// <summary>Draw calls once merged: one per surface that has triangles.</summary>

@@ -11,7 +11,8 @@ namespace LintasJawa.Game;
 /// <summary>
 /// One multi-lane road that fills itself with traffic around the player: cars on every lane point
 /// within 250 m at the start, then every 2 s on every lane point between 250 and 350 m, drawn from
-/// the pools. A point that a vehicle already stands on is skipped, so no car is put inside another.
+/// the pools. A point that a vehicle already stands on is skipped, so no car is put inside another,
+/// and so is a point whose ground is not solid yet (collision streams in around the player).
 /// </summary>
 public class TrafficManager : LanePath
 {
@@ -95,7 +96,7 @@ public class TrafficManager : LanePath
     private void SpawnAt(int lane, int index, bool forward)
     {
         var point = LanePoints[lane, index];
-        if (Occupied(point)) return;
+        if (Occupied(point) || !OnGround(point)) return;
         string label = PoolLabels[Engine.Random.Range(0, PoolLabels.Length)];
         var car = RecyclerManager.Spawn(label, point, Quaternion.Identity);
         if (car == null) return;
@@ -115,6 +116,12 @@ public class TrafficManager : LanePath
             body.AngularVelocity = Vector3.Zero;
         }
         else car.Transform.SetPositionAndRotation(point, facing);
+    }
+
+    private bool OnGround(Vector3 point)
+    {
+        var physics = Runtime?.GetSystem<PhysicsWorld>();
+        return physics == null || physics.Raycast(point + Vector3.UnitY * 3f, -Vector3.UnitY, 6f, out _, PhysicsLayers.DefaultRaycastMask);
     }
 
     private bool Occupied(Vector3 point)
