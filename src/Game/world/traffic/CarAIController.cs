@@ -127,8 +127,8 @@ public class CarAIController : Behaviour
     protected override void OnPhysicsStep()
     {
         if (_recycled || follower == null || rigbody == null) return;
-        // The road was unloaded under the car: it goes back before its ground does.
-        if (!follower.Path.IsAlive() || !follower.Path!.IsActiveAndEnabled)
+        // The road's section is being unloaded: the car goes back before its ground does.
+        if (!follower.Path.IsAlive() || !follower.Path!.IsActiveAndEnabled || follower.Path.Owner.Scene is not { IsUnloaded: false })
         {
             Recycle();
             return;

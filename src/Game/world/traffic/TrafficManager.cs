@@ -96,7 +96,8 @@ public class TrafficManager : LanePath
     private void SpawnAt(int lane, int index, bool forward)
     {
         var point = LanePoints[lane, index];
-        if (Occupied(point) || !OnGround(point)) return;
+        // A road whose section is going spawns nothing more.
+        if (Owner.Scene is not { IsUnloaded: false } || Occupied(point) || !OnGround(point)) return;
         string label = PoolLabels[Engine.Random.Range(0, PoolLabels.Length)];
         var car = RecyclerManager.Spawn(label, point, Quaternion.Identity);
         if (car == null) return;
