@@ -16,6 +16,7 @@ namespace LintasJawa.Bench.Gameplay;
 /// driving along the route from ORIGIN: milliseconds per whole frame, bytes allocated per frame,
 /// collections, and where the time and the bytes go.
 /// Options: --from CITY (Solo), --to CITY (Surabaya), --seconds S (60), --cruise M/S (15),
+/// --lane N (the lane of the player's direction the driver keeps to, 0 the leftmost; −1 the centre line),
 /// --traffic LEVEL (the setting "Traffic": Low, Medium, High; default High),
 /// --types (sample allocations by type), --trace (the route, then position and controls every second).
 /// </summary>
@@ -32,6 +33,7 @@ public static class GameplayBench
         float seconds = float.Parse(Option(args, "--seconds", "60"), System.Globalization.CultureInfo.InvariantCulture);
         float cruise = float.Parse(Option(args, "--cruise", "15"), System.Globalization.CultureInfo.InvariantCulture);
         string traffic = Option(args, "--traffic", GameSettings.High);
+        int lane = int.Parse(Option(args, "--lane", "0"), System.Globalization.CultureInfo.InvariantCulture);
         Trace = args.Contains("--trace");
         using var types = args.Contains("--types") ? new AllocationTypes() : null;
 
@@ -60,7 +62,7 @@ public static class GameplayBench
 
         var player = runtime.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("No player vehicle.");
         var vehicle = player.GetComponent<VehiclePhysics>()!;
-        var driver = new RouteDriver(devices, world, route, section, cruise);
+        var driver = new RouteDriver(devices, world, route, section, cruise, lane);
         if (Trace)
         {
             foreach (var leg in route.Legs) Console.WriteLine($"leg {leg}");

@@ -8,7 +8,8 @@ namespace LintasJawa.Bench.Gameplay;
 /// <summary>
 /// Drives the player the way a person at the keyboard would: Up held below a cruising speed, Down
 /// to slow for a bend ahead, and the controller's left stick steering toward a point a little way
-/// along the route's centre line.
+/// along the route: the middle of lane LANE of its direction (0, the default, keeps left), or the
+/// centre line for a lane below 0.
 /// </summary>
 public sealed class RouteDriver
 {
@@ -24,15 +25,20 @@ public sealed class RouteDriver
     private readonly float _cruise;
     private int _next;
 
-    public RouteDriver(ManualInputBackend devices, WorldData world, Route route, string section, float cruiseSpeed)
+    public RouteDriver(ManualInputBackend devices, WorldData world, Route route, string section, float cruiseSpeed, int lane = 0)
     {
         _devices = devices;
         _cruise = cruiseSpeed;
         foreach (var leg in route.Legs)
         {
             if (leg.Section != section) continue;
-            var line = world.RequireSection(section).RequireRoad(leg.RoadId).Line;
-            foreach (float d in line.Sample(Spacing, leg.From, leg.To)) _points.Add(line.PointAt(d));
+            var road = world.RequireSection(section).RequireRoad(leg.RoadId);
+            var line = road.Line;
+            // Traffic keeps left: the lanes of the direction driven lie left of the centre line.
+            float offset = lane < 0 || road.IsOneWay ? 0f : (System.Math.Min(lane, road.Lanes - 1) + 0.5f) * road.LaneWidth;
+            float sense = leg.To >= leg.From ? 1f : -1f;
+            foreach (float d in line.Sample(Spacing, leg.From, leg.To))
+                _points.Add(line.PointAt(d) + Flat.LeftOf(line.DirectionAt(d) * sense) * offset);
         }
         _devices.ConnectGamepad();
     }

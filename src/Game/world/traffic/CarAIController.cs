@@ -20,6 +20,13 @@ public class CarAIController : Behaviour
     public const float SignalStopDistance = 10f;
     public const float DespawnDistance = 350f;
 
+    /// <summary>
+    /// Frames between two looks ahead. The rays are most of a driver's cost; at 60 frames a second
+    /// a car at toll-road speed moves under a metre between looks, far inside the stopping distances.
+    /// Cars take turns, so the work is spread evenly over the frames.
+    /// </summary>
+    public const int ProbeEvery = 2;
+
     /// <summary>What the probes see: solid things and, among triggers, only those not on the ignore-ray layer (the signal stops).</summary>
     public const int ProbeMask = PhysicsLayers.DefaultRaycastMask;
 
@@ -102,7 +109,7 @@ public class CarAIController : Behaviour
         fwdVector = new Vector3(p.X + f.X * half + 0.1f, p.Y + 1f, p.Z + f.Z * half + 0.1f);
         LRVector = fwdVector;
 
-        PushRay();
+        if ((Owner.InstanceId + Time.FrameCount) % ProbeEvery == 0) PushRay();
         if (carMove != null && isACar) carMove.Move(curMoveSpeed, 0f, 0f, 0f);
 
         if (player.IsAlive() && Vector3.Distance(p, player!.Transform.Position) > DespawnDistance)
