@@ -15,6 +15,8 @@ public static class Program
         ["physics"] = ("one physics step: 150 traffic cars and the player on a section-sized mesh", PhysicsBench.Run),
         ["world"] = ("per section: build time, triangles, draw calls, longest load frame; --window FROM TO: hand-overs in a window", WorldBench.Run),
         ["gameplay"] = ("the gameplay scene headless with the player driving its busiest first section: ms and bytes per frame", GameplayBench.Run),
+        ["soak"] = ("a long headless drive along a whole route at \"High\": objects, cars, pool limits, lowest car, errors each minute", SoakBench.Run),
+        ["traffic-window"] = ("the gameplay scene in a window, driving a route among the traffic: fps, draw calls, cars; --shot S=FILE captures", TrafficWindowBench.Run),
         ["render"] = ("frames per second at 1280x720: 2,000 batched static boxes and 150 moving vehicles", RenderBench.Run),
     };
 

@@ -16,7 +16,7 @@ namespace LintasJawa.Bench.Gameplay;
 /// driving along the route from ORIGIN: milliseconds per whole frame, bytes allocated per frame,
 /// collections, and where the time and the bytes go.
 /// Options: --from CITY (Solo), --to CITY (Surabaya), --seconds S (60), --cruise M/S (15),
-/// --lane N (the lane of the player's direction the driver keeps to, 0 the leftmost; −1 the centre line),
+/// --lane N (the lane of the player's direction the driver keeps to, 0 the one beside the centre line; −1 the centre line),
 /// --traffic LEVEL (the setting "Traffic": Low, Medium, High; default High),
 /// --types (sample allocations by type), --trace (the route, then position and controls every second).
 /// </summary>
@@ -44,7 +44,9 @@ public static class GameplayBench
         GameStatics.ResetAll();
         using var host = new HeadlessHost(FrameTime);
         var runtime = host.Runtime;
-        var devices = Install(runtime, dataFolder);
+        var backend = new HeadlessBackend();
+        backend.Open(new WindowOptions { Width = 1280, Height = 720 });
+        var devices = Install(runtime, dataFolder, backend);
         WorldContent.RegisterSections(runtime, world);
         GameplayScenes.Register(runtime);
         runtime.Scenes.Register(GameManager.MenuScene, scene => scene.CreateObject("MenuStandIn"));
@@ -110,11 +112,9 @@ public static class GameplayBench
         types?.Print(Console.Out);
     }
 
-    private static ManualInputBackend Install(Runtime runtime, string dataFolder)
+    /// <summary>As the program puts itself together, with hand-driven devices and no sound output.</summary>
+    internal static ManualInputBackend Install(Runtime runtime, string dataFolder, IRenderBackend backend)
     {
-        // As the program puts itself together, with hand-driven devices and no sound output.
-        var backend = new HeadlessBackend();
-        backend.Open(new WindowOptions { Width = 1280, Height = 720 });
         var devices = new ManualInputBackend();
         devices.State.WindowWidth = 1280;
         devices.State.WindowHeight = 720;

@@ -8,7 +8,7 @@ namespace LintasJawa.Bench.Gameplay;
 /// <summary>
 /// Drives the player the way a person at the keyboard would: Up held below a cruising speed, Down
 /// to slow for a bend ahead, and the controller's left stick steering toward a point a little way
-/// along the route: the middle of lane LANE of its direction (0, the default, keeps left), or the
+/// along the route: the middle of lane LANE on the left-hand side (0, the default, beside the centre line), or the
 /// centre line for a lane below 0.
 /// </summary>
 public sealed class RouteDriver
@@ -22,13 +22,13 @@ public sealed class RouteDriver
 
     private readonly ManualInputBackend _devices;
     private readonly List<Vector2> _points = new();
-    private readonly float _cruise;
+
     private int _next;
 
     public RouteDriver(ManualInputBackend devices, WorldData world, Route route, string section, float cruiseSpeed, int lane = 0)
     {
         _devices = devices;
-        _cruise = cruiseSpeed;
+        Cruise = cruiseSpeed;
         foreach (var leg in route.Legs)
         {
             if (leg.Section != section) continue;
@@ -42,6 +42,9 @@ public sealed class RouteDriver
         }
         _devices.ConnectGamepad();
     }
+
+    /// <summary>The speed held where the route runs straight.</summary>
+    public float Cruise { get; set; }
 
     /// <summary>Metres of centre line this driver can follow in the section.</summary>
     public float Length => _points.Count * Spacing;
@@ -57,7 +60,7 @@ public sealed class RouteDriver
 
         int ahead = System.Math.Min(_points.Count - 1, _next + (int)(BrakingDistance / Spacing));
         var far = vehicle.InverseTransformPoint(Flat.ToWorld(_points[ahead], vehicle.Position.Y));
-        float target = MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : _cruise;
+        float target = MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : Cruise;
         _devices.SetKey(Key.Up, forwardSpeed < target);
         _devices.SetKey(Key.Down, forwardSpeed > target + 2f);
     }

@@ -99,6 +99,26 @@ public class CarAIControllerTests
         Assert.DoesNotContain(road.Drivers(), d => d.Transform.Position.Z is > 270f and < 300f && d.rigbody!.Velocity.Length() < 0.3f);
     }
 
+    [Fact]
+    public void A_two_wheeler_is_moved_along_its_lane_by_its_velocity_and_stays_upright()
+    {
+        using var road = new TrafficRoad(length: 600f, spacing: 40f);
+        road.World.Manager.Pools[0].Prefab = new Template("Motor", TrafficWorld.Bike);
+        road.Road.PoolLabels = ["Car1"];
+        road.Road.BuildLanePoints();
+        road.Player.Transform.Position = new Vector3(40f, 0f, 150f);
+        road.Start();
+        var bike = road.Drivers().OrderBy(d => d.Transform.Position.Z).First();
+        float startZ = bike.Transform.Position.Z;
+
+        road.World.Host.RunSeconds(3f);
+        Assert.True(bike.isABike && !bike.isACar);
+        Assert.True(bike.Transform.Position.Z > startZ + 30f, $"moved from {startZ} to {bike.Transform.Position.Z}");
+        Assert.Equal(road.LaneX(0), bike.Transform.Position.X, 0.3f);
+        Assert.True(Vector3.Dot(bike.Transform.Up, Vector3.UnitY) > 0.99f);
+        Assert.InRange(bike.rigbody!.Velocity.Length(), 14f, bike.moveSpeed + 0.1f);
+    }
+
     public enum Ending { FarFromPlayer, EndOfLane, Overturned, TargetBehind }
 
     [Theory]

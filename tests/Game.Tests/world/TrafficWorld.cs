@@ -64,5 +64,30 @@ public sealed class TrafficWorld : IDisposable
 
     public static Template CarTemplate(string name = "Car") => new(name, () => Car(name));
 
+    /// <summary>A two-wheeler: two wheels in line, rotation held, no drive.</summary>
+    public static SceneObject Bike()
+    {
+        var bike = new SceneObject("Motor") { Tag = Tags.Car };
+        var box = bike.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.7f, 1.4f, 1.9f);
+        box.Center = new Vector3(0f, 1f, 0f);
+        var body = bike.AddComponent<RigidBody>();
+        body.Mass = 240f;
+        body.FreezeRotation = true;
+        var wheels = bike.AddComponent<CarWheels>();
+        var list = new List<WheelCollider>();
+        foreach (float z in new[] { 0.65f, -0.65f })
+        {
+            var w = new SceneObject("Wheel");
+            w.Transform.SetParent(bike.Transform, false);
+            w.Transform.LocalPosition = new Vector3(0.01f, 0.44f, z + 0.01f);
+            var wheel = w.AddComponent<WheelCollider>();
+            wheel.Radius = 0.3f;
+            list.Add(wheel);
+        }
+        wheels.WheelColliders = list.ToArray();
+        return bike;
+    }
+
     public void Dispose() => Host.Dispose();
 }
