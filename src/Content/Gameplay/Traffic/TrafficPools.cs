@@ -12,6 +12,9 @@ namespace LintasJawa.Content.Gameplay;
 /// </summary>
 public static class TrafficPools
 {
+    /// <summary>The first pools, "Car1" to "Car5", carry the motorbikes.</summary>
+    public const int MotorbikePools = 5;
+
     public const int MotorbikesPerPool = 18;
     public const int VehiclesPerPool = 12;
     // Every copy is made while the trip loads, so driving never creates one.

@@ -8,7 +8,7 @@ namespace LintasJawa.Content.Gameplay;
 /// <summary>
 /// Turns a road of the world data into a spawning <see cref="TrafficManager"/>. Its lane points
 /// are spaced by the density group holding it, and its cars run near the speed drivers expect on
-/// that class of road (toll 80–100 km/h, intercity 60–80, city 30–50).
+/// that class of road (toll 80–100 km/h, intercity 60–80, city 30–50), motorbikes everywhere but on toll roads.
 /// </summary>
 public static class TrafficRoads
 {
@@ -37,6 +37,8 @@ public static class TrafficRoads
             Direction = road.Direction,
             moveSpeed = CruiseSpeed(road.Class),
         };
+        // Motorbikes are not allowed on toll roads.
+        if (road.Class == SpeedClass.Toll) traffic.PoolLabels = traffic.PoolLabels[TrafficPools.MotorbikePools..];
         foreach (float d in Stations(road.Line, spacing))
             traffic.EditorPoints.Add(obj.Transform.InverseTransformPoint(Flat.ToWorld(road.Line.PointAt(d))));
         obj.AddComponent(traffic);
