@@ -3,6 +3,7 @@ using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Raylib;
+using LintasJawa.Platform.Services;
 using LintasJawa.Platform.Storage;
 
 namespace LintasJawa.App;
@@ -132,11 +133,12 @@ public sealed class GameHost
     private CaptureRequest? Loop(Runtime runtime, IBackend backend)
     {
         var captures = runtime.Services.Require<ScreenCapture>();
+        var application = runtime.Services.Get<IApplicationInfo>();
         CaptureRequest? capture = null;
         bool paused = false, hadFocus = false;
         double last = backend.Now;
         int frames = 0;
-        while (!_interrupted && !backend.CloseRequested)
+        while (!_interrupted && !backend.CloseRequested && application?.QuitRequested != true)
         {
             hadFocus |= backend.IsFocused;
             bool away = backend.IsMinimized || (hadFocus && !backend.IsFocused);

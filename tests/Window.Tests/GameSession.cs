@@ -158,6 +158,9 @@ public sealed class GameSession : IDisposable
         KeyUp(key);
     }
 
+    /// <summary>Waits for the game to end by itself; its exit code, or none if it still runs after TIMEOUT.</summary>
+    public int? WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout) ? _process.ExitCode : null;
+
     /// <summary>Asks the game to quit as Ctrl+C would, then insists.</summary>
     public void Dispose()
     {

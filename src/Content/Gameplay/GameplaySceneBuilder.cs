@@ -15,13 +15,20 @@ namespace LintasJawa.Content.Gameplay;
 /// </summary>
 public sealed class GameplaySceneBuilder
 {
+    /// <summary>Metres above the vehicle at which the minimap camera hangs, looking straight down.</summary>
+    public const float MinimapHeight = 300f;
+
     private readonly GameplayAssets _assets;
     private readonly Template[] _vehicles;
+    private readonly WorldData _world;
+    private readonly RoadGraph _graph;
 
-    public GameplaySceneBuilder(GameplayAssets assets)
+    public GameplaySceneBuilder(GameplayAssets assets, WorldData? world = null)
     {
         _assets = assets;
         _vehicles = new PlayerVehicleBuilder(assets.Lamps, assets.Sounds).Templates(PlayerVehicles.All);
+        _world = world ?? WorldContent.World;
+        _graph = RoadGraph.Build(_world);
     }
 
     public void Build(Scene scene)
@@ -49,35 +56,45 @@ public sealed class GameplaySceneBuilder
         var minimap = RenderTarget("Minimap", 256, 256);
         var gps = RenderTarget("GPS", 852, 574);
         var around = RenderTarget("360", 852, 574);
-        BuildDisplay(scene, gm, rig, minimap, gps, around);
+        var minimapCamera = ViewCamera(scene, "MinimapCamera", minimap, null, height: MinimapHeight, distance: 0f, orbit: 0f);
+        BuildDisplay(scene, gm, rig, minimap, gps, around, MinimapHalfExtent(minimapCamera));
+        minimapCamera.GetComponent<FollowView>()!.Screen = gm.Minimap;
         gm.CameraGPS = ViewCamera(scene, "CameraGPS", gps, gm.PanelMap, height: 420f, distance: 0f, orbit: 0f);
         gm.Camera360 = ViewCamera(scene, "Camera360", around, gm.PanelMap, height: 6f, distance: 20f, orbit: 24f);
         gm.Camera360.SetActive(false);
-        ViewCamera(scene, "MinimapCamera", minimap, gm.Minimap, height: 160f, distance: 0f, orbit: 0f);
 
         holder.AddComponent(gm);
         scene.Add(holder);
     }
 
-    private void BuildDisplay(Scene scene, GameManager gm, SceneObject rig, Texture minimap, Texture gps, Texture around)
+    private void BuildDisplay(Scene scene, GameManager gm, SceneObject rig, Texture minimap, Texture gps, Texture around, float minimapHalfExtent)
     {
         var ui = scene.Runtime.GetSystem<UiSystem>()?.CreateFactory() ?? new UiFactory(new IconFactory());
         var kit = new HudKit(ui, gm);
 
-        var dialogs = ui.Canvas("Dialog", sortOrder: 10).Owner;
+        var dialogCanvas = ui.Canvas("Dialog", sortOrder: 10);
+        dialogCanvas.FitReference = true;
+        var dialogs = dialogCanvas.Owner;
         var keys = dialogs.AddComponent<HudKeys>();
         keys.gameManager = gm;
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines]);
+        dialogs.AddComponent(new VehicleKeys { gameManager = gm });
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines]);
 
-        var hud = ui.Canvas("HUD").Owner;
-        ControlsBuilder.Build(kit, hud, minimap);
+        var hudCanvas = ui.Canvas("HUD");
+        hudCanvas.FitReference = true;
+        var hud = hudCanvas.Owner;
+        var controls = ControlsBuilder.Build(kit, hud, minimap);
+        GaugeBuilder.Build(kit, controls, ChosenVehicle(scene).Sound.MaxRpm);
+        GuidanceBuilder.Build(kit, controls, gm.Minimap!, _graph, _world, minimapHalfExtent);
         ClockBuilder.Build(kit, hud);
         TopMenuBuilder.Build(kit, hud, rig, keys);
         var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around);
         TeleportButtonsBuilder.Build(kit, mapPanel, hud);
         rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
+        HudKit.FloorTextSizes(hud);
+        HudKit.FloorTextSizes(dialogs);
 
         scene.Add(hud);
         scene.Add(dialogs);
@@ -87,7 +104,7 @@ public sealed class GameplaySceneBuilder
     // Shown with the mirror while the seat view is on: tells the player which view this is.
     private static SceneObject SeatViewBadge(HudKit kit, SceneObject canvas)
     {
-        var badge = HudKit.Place(kit.Ui.Panel(canvas, "CameraLooks"), new Vector2(0.5f, 1f), new Vector2(60f, -84f), new Vector2(240f, 40f)).Owner;
+        var badge = HudKit.Place(kit.Ui.Panel(canvas, "CameraLooks"), new Vector2(0.5f, 1f), new Vector2(90f, -HudKit.SecondRow), new Vector2(240f, 40f)).Owner;
         var text = kit.Ui.Label(badge, "Teks", "Pandangan sopir", kit.Theme.SmallSize, TextAlign.MiddleCenter);
         text.Color = kit.Theme.TextMuted;
         badge.SetActive(false);
@@ -158,6 +175,17 @@ public sealed class GameplaySceneBuilder
         follow.Screen = screen;
         scene.Add(o);
         return o;
+    }
+
+    private static PlayerVehicleKind ChosenVehicle(Scene scene) =>
+        PlayerVehicles.All[Math.Clamp(GameSettings.CarID.Read(scene.Runtime.Settings), 0, PlayerVehicles.All.Count - 1)];
+
+    // Metres from the vehicle to the minimap's edge: a camera looking straight down sees a square.
+    private static float MinimapHalfExtent(SceneObject minimapCamera)
+    {
+        var follow = minimapCamera.GetComponent<FollowView>()!;
+        float fov = minimapCamera.GetComponent<Camera>()!.FieldOfView;
+        return (follow.Height + follow.LookHeight) * MathF.Tan(fov * 0.5f * MathF.PI / 180f);
     }
 
     private static Texture RenderTarget(string name, int width, int height) => new(name, width, height, isRenderTarget: true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Content.World;
 using LintasJawa.Game;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
@@ -51,6 +52,7 @@ public static class CityMapBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.Depth = 1;
         camera.FieldOfView = 40;
+        cameraObject.AddComponent<MapFraming>().FieldOfView = camera.FieldOfView;
         camera.FarClipPlane = 600;
         camera.ClearMode = CameraClear.SolidColor;
         // The lit sea's own shade, so the edge of the relief's sea shelf does not show.
@@ -66,11 +68,20 @@ public static class CityMapBuilder
         canvas.Owner.AddComponent<LintasJawa.Platform.Audio.AudioSource>();
         pilih.klikSound = sounds.Click;
         pilih.falseSound = sounds.Refused;
-        touch.Tapped += pilih.SelectCity;
 
         var labels = canvas.Owner.AddComponent<MapLabels>();
         labels.MapCamera = camera;
         labels.Canvas = canvas;
+        var chooser = canvas.Owner.AddComponent<CityChooser>();
+        chooser.Pilih = pilih;
+        chooser.Labels = labels;
+        chooser.Kilometres = RouteKilometres();
+        touch.Tapped += chooser.Tap;
+        // Under the city tags: the keyboard cursor shows as a frame round the tag it is on.
+        var cursor = look.Panel(canvas.Owner, "Kursor", BottomLeft, Vector2.Zero, new Vector2(100, 40), Highlight);
+        cursor.RaycastTarget = false;
+        chooser.Cursor = cursor.GetComponent<RectPlacement>();
+        chooser.Cursor!.Owner.SetActive(false);
         var pinMaterial = new Material(Shader.Lit, "city") { Color = new Color(0.97f, 0.97f, 0.98f) };
         var pinMesh = MeshFactory.Cylinder(1.1f, 0.8f, 24, "City");
         foreach (var (name, x, z) in Cities)
@@ -79,7 +90,9 @@ public static class CityMapBuilder
             city.Layer = CityLayer;
             city.Transform.Position = MapPoint(x, z) + new Vector3(0, 0.4f, 0);
             city.AddMesh(pinMesh, pinMaterial);
-            city.AddComponent<BoxCollider>().Size = new Vector3(4, 3, 4);
+            var collider = city.AddComponent<BoxCollider>();
+            collider.Size = new Vector3(4, 3, 4);
+            chooser.Cities.Add((collider, new Vector2(x, z)));
             labels.Cities.Add((CityTag(look, canvas.Owner, name, below: name == Kota.Yogyakarta), city.Transform));
         }
         labels.OriginPin = Pin(world, "PinAsal", OriginColour);
@@ -94,22 +107,25 @@ public static class CityMapBuilder
         look.Label(top, "Title", "PETA JAWA", Centre, Vector2.Zero, new Vector2(600, 60), look.Theme.HeadingSize);
 
         var route = look.Panel(canvas.Owner, "Route", Bottom, new Vector2(0, 20), new Vector2(1000, 130)).Owner;
-        pilih.IndikatorAsal = RouteBox(look, route, "Asal", "KOTA ASAL", new Vector2(-330, 0), OriginColour, out pilih.KotaAsal);
-        pilih.IndikatorTujuan = RouteBox(look, route, "Tujuan", "KOTA TUJUAN", new Vector2(-20, 0), DestinationColour, out pilih.KotaTujuan);
+        pilih.IndikatorAsal = RouteBox(look, route, "Asal", "KOTA ASAL", new Vector2(-330, 0), OriginColour, chooser.ChooseOrigin, out pilih.KotaAsal);
+        pilih.IndikatorTujuan = RouteBox(look, route, "Tujuan", "KOTA TUJUAN", new Vector2(-20, 0), DestinationColour, chooser.ChooseDestination, out pilih.KotaTujuan);
         pilih.IndikatorTujuan.SetActive(false);
-        var towards = look.Ui.Group(route, "Towards").Place(Left, new Vector2(650, 0), new Vector2(56, 56)).Owner.AddComponent<Image>();
-        towards.Sprite = look.Ui.Icons.Sprite(Icon.Next);
-        towards.Color = look.Theme.TextMuted;
-        towards.RaycastTarget = false;
-        look.Button(route, "Play", "MAIN", Right, new Vector2(-20, 0), new Vector2(240, 90), () => menu.GantiScenePlay(MenuManager.PlaySceneName),
-            Icon.Play, Key.Enter, Highlight);
+        look.IconButton(route, "Tukar", MenuIcons.Swap, Left, new Vector2(638, 0), 72, chooser.Swap);
+        Action play = () => menu.GantiScenePlay(MenuManager.PlaySceneName);
+        look.Button(route, "Play", "MAIN (P)", Right, new Vector2(-20, 0), new Vector2(240, 90), play, Icon.Play, Key.P, Highlight);
+        chooser.Play = play;
+        chooser.RouteInfo = look.Label(canvas.Owner, "InfoRute", "", Bottom, new Vector2(0, 160), new Vector2(900, 34), look.Theme.BodySize, color: Highlight);
+        var refusal = look.Panel(canvas.Owner, "Penolakan", Top, new Vector2(0, -BannerSpace - 96), new Vector2(760, 44), TagColour);
+        refusal.RaycastTarget = false;
+        chooser.RefusalPanel = refusal.Owner;
+        chooser.Refusal = look.Label(refusal.Owner, "Teks", "", Centre, Vector2.Zero, new Vector2(740, 40), look.Theme.SmallSize, color: new Color(1f, 0.55f, 0.5f));
         // The route boxes open on the stored trip, so the map never shows an empty route.
         // The scene is built before the menu stores the first trip, so show what it will store.
         pilih.KotaAsal!.Text = LabelText.Bounded(GameSettings.KotaAsal.ReadOrInitial(scene.Runtime.Settings));
         pilih.KotaTujuan!.Text = LabelText.Bounded(GameSettings.KotaTujuan.ReadOrInitial(scene.Runtime.Settings));
         labels.OriginLabel = pilih.KotaAsal;
         labels.DestinationLabel = pilih.KotaTujuan;
-        look.Label(canvas.Owner, "Hint", "Ketuk kota di peta untuk memilih asal, lalu tujuan", Bottom, new Vector2(0, 160),
+        look.Label(canvas.Owner, "Hint", "Ketuk kota, atau pilih dengan panah dan Enter: asal, lalu tujuan. P untuk main.", Bottom, new Vector2(0, 200),
             new Vector2(900, 30), look.Theme.SmallSize, color: look.Theme.TextMuted);
         return canvas.Owner;
     }
@@ -128,16 +144,30 @@ public static class CityMapBuilder
     }
 
     /// <summary>A box with a caption and the chosen city; its highlight frame is the marker of the end chosen next.</summary>
-    private static SceneObject RouteBox(MenuLook look, SceneObject parent, string name, string caption, Vector2 at, Color colour, out TextLabel? city)
+    private static SceneObject RouteBox(MenuLook look, SceneObject parent, string name, string caption, Vector2 at, Color colour, Action choose, out TextLabel? city)
     {
         // The marker lies under the opaque box, a little larger, so it shows as a coloured frame round it.
         var marker = look.Panel(parent, "Indikator" + name, Left, at + new Vector2(344, 0), new Vector2(302, 116), colour).Owner;
         marker.GetComponent<RectPlacement>()!.Pivot = new Vector2(0, 0.5f);
         var box = look.Panel(parent, name, Left, at + new Vector2(350, 0), new Vector2(290, 104), new Color(0.04f, 0.05f, 0.08f)).Owner;
         box.GetComponent<RectPlacement>()!.Pivot = new Vector2(0, 0.5f);
+        // Clicking a box makes the next city chosen its end.
+        box.AddComponent<Button>().Clicked += choose;
         look.Label(box, "Caption", caption, Top, new Vector2(0, -8), new Vector2(260, 28), look.Theme.SmallSize, color: colour);
         city = look.Label(box, "Kota" + name, "", Bottom, new Vector2(0, 10), new Vector2(260, 52), look.Theme.HeadingSize);
         return marker;
+    }
+
+    /// <summary>Real kilometres by road between every two cities, from the world's road graph.</summary>
+    private static Dictionary<(string From, string To), float> RouteKilometres()
+    {
+        var graph = RoadGraph.Build(WorldContent.World);
+        var table = new Dictionary<(string, string), float>();
+        foreach (var from in Kota.Semua)
+            foreach (var to in Kota.Semua)
+                if (from != to && graph.FindRoute(from, to) is { } route)
+                    table[(from, to)] = route.Length * SignpostText.KilometresPerMetre;
+        return table;
     }
 
     /// <summary>A pin kept under the map and hidden until it has a city, so it never stands in the garage at the scene origin.</summary>

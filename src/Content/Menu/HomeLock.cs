@@ -6,7 +6,8 @@ namespace LintasJawa.Content.Menu;
 /// <summary>
 /// Locks the home screen's controls while another screen lies over it, so that a key such as
 /// Enter works only the screen on top, and hides home's content (all but the wallet) behind the
-/// screens that take the whole window, such as the garage over its stage.
+/// screens that take the whole window, such as the garage over its stage. A canvas whose group lets
+/// pointers through (a notice) covers nothing.
 /// </summary>
 public sealed class HomeLock : Behaviour
 {
@@ -26,7 +27,8 @@ public sealed class HomeLock : Behaviour
             {
                 var root = scene.Roots[i];
                 var canvas = root.GetComponent<Canvas>();
-                covered = canvas != null && canvas != own && root.ActiveSelf && canvas.SortOrder > (own?.SortOrder ?? 0);
+                covered = canvas != null && canvas != own && root.ActiveSelf && canvas.SortOrder > (own?.SortOrder ?? 0)
+                    && root.GetComponent<CanvasGroup>() is not { BlocksPointers: false };
             }
         }
         Group.Interactable = !covered;

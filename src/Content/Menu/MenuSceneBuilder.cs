@@ -5,6 +5,7 @@ using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Rendering;
+using LintasJawa.Platform.Services;
 using LintasJawa.Platform.UI;
 using static LintasJawa.Content.Menu.MenuLook;
 
@@ -37,6 +38,7 @@ public static class MenuSceneBuilder
         menu.CanvasMP3 = Placeholder(scene, look, menu, "CanvasMP3", "MUSIK", Icon.Music, "Putar lagu dari folder musik Anda di perjalanan.");
         menu.CanvasVideo = Placeholder(scene, look, menu, "CanvasVideo", "VIDEO", Icon.Video, "Tonton video dari folder Anda saat beristirahat.");
         BuildLoading(scene, look, menu);
+        BuildNotice(scene, look);
         menu.CanvasHome!.GetComponent<HomeLock>()!.Replacing.AddRange([menu.CanvasGarage!, menu.Shop!]);
         return menu;
     }
@@ -67,13 +69,15 @@ public static class MenuSceneBuilder
         look.Button(column, "FreeMoney", "UANG GRATIS", Top, new Vector2(0, -362), new Vector2(320, 68), menu.FreeMoney, Icon.Video, Key.U,
             look.Theme.Positive);
 
-        var bar = look.Panel(content, "Shortcuts", BottomRight, new Vector2(-24, 24), new Vector2(600, 118)).Owner;
+        var quit = BuildQuit(scene, look);
         (string Name, string Caption, Icon Icon, Action Click, Key Key)[] icons =
         [
             ("Gallery", "Galeri", Icon.Picture, menu.TombolGallery, Key.F2), ("Music", "Musik", Icon.Music, menu.TombolMP3, Key.F3),
             ("Video", "Video", Icon.Video, menu.TombolVideo, Key.F4), ("About", "Tentang", Icon.Info, menu.TombolAbout, Key.F5),
             ("Rate", "Nilai", Icon.Play, menu.TombolRate, Key.F6), ("Reset", "Reset", Icon.Close, menu.konfirmasi, Key.Delete),
+            ("Quit", "Keluar", MenuIcons.Power, () => quit.SetActive(true), Key.Escape),
         ];
+        var bar = look.Panel(content, "Shortcuts", BottomRight, new Vector2(-24, 24), new Vector2(24 + icons.Length * 96, 118)).Owner;
         for (int i = 0; i < icons.Length; i++)
         {
             look.IconButton(bar, icons[i].Name, icons[i].Icon, TopLeft, new Vector2(24 + i * 96, -10), 72, icons[i].Click, icons[i].Key);
@@ -92,6 +96,35 @@ public static class MenuSceneBuilder
             menu.Hapus();
         }, color: look.Theme.Negative);
         look.Button(sheet, "No", "BATAL", BottomRight, new Vector2(-40, 30), new Vector2(260, 72), () => confirm.SetActive(false), key: Key.Enter);
+    }
+
+    // Escape on home asks first; leaving writes the store before the program ends.
+    private static SceneObject BuildQuit(Scene scene, MenuLook look)
+    {
+        var confirm = look.Canvas(scene, "KonfirmasiKeluar", 32, shown: false).Owner;
+        var sheet = look.Sheet(confirm, "KELUAR DARI GAME?", new Vector2(640, 340), () => confirm.SetActive(false));
+        look.Label(sheet, "Text", "Uang, kendaraan dan pengaturan Anda tersimpan.", Centre, new Vector2(0, 20), new Vector2(580, 80),
+            look.Theme.BodySize);
+        look.Button(sheet, "Yes", "KELUAR", BottomLeft, new Vector2(40, 30), new Vector2(260, 72), () =>
+        {
+            var runtime = scene.Runtime;
+            runtime.Settings.Flush();
+            runtime.Services.Get<IApplicationInfo>()?.Quit();
+        }, key: Key.Enter, color: look.Theme.Negative);
+        look.Button(sheet, "No", "BATAL", BottomRight, new Vector2(-40, 30), new Vector2(260, 72), () => confirm.SetActive(false));
+        return confirm;
+    }
+
+    // Above every menu screen: says when a button's address could not be opened.
+    private static void BuildNotice(Scene scene, MenuLook look)
+    {
+        var canvas = look.Canvas(scene, "Pemberitahuan", 60, shown: true).Owner;
+        canvas.AddComponent<CanvasGroup>().BlocksPointers = false;
+        var panel = look.Panel(canvas, "Panel", Top, new Vector2(0, -BannerSpace - 100), new Vector2(760, 56), SheetColor);
+        panel.RaycastTarget = false;
+        var notice = canvas.AddComponent<AddressNotice>();
+        notice.Panel = panel.Owner;
+        notice.Text = look.Label(panel.Owner, "Teks", "", Centre, Vector2.Zero, new Vector2(740, 48), look.Theme.BodySize);
     }
 
     private static void BuildSettings(Scene scene, MenuLook look, MenuManager menu)

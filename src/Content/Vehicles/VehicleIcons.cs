@@ -16,7 +16,10 @@ public static class VehicleIcons
 
     public static Icon Hazard { get; } = new(nameof(Hazard), DrawHazard);
 
-    public static Icon Door { get; } = new(nameof(Door), DrawDoor);
+    public static Icon Door { get; } = new(nameof(Door), r => DrawDoor(r, front: true));
+
+    /// <summary>The passenger doors further back: the door the other way round.</summary>
+    public static Icon DoorRear { get; } = new(nameof(DoorRear), r => DrawDoor(r, front: false));
 
     public static Icon Wiper { get; } = new(nameof(Wiper), DrawWiper);
 
@@ -30,8 +33,13 @@ public static class VehicleIcons
 
     public static Icon Car { get; } = new(nameof(Car), DrawCar);
 
+    /// <summary>The gear lever's D (drive) and R (reverse) letters.</summary>
+    public static Icon GearDrive { get; } = new(nameof(GearDrive), DrawDrive);
+
+    public static Icon GearReverse { get; } = new(nameof(GearReverse), DrawReverse);
+
     public static IReadOnlyList<Icon> All { get; } =
-        [Headlamp, HighBeam, IndicatorLeft, IndicatorRight, Hazard, Door, Wiper, ParkingBrake, Strobe, Horn, SteeringWheel, Car];
+        [Headlamp, HighBeam, IndicatorLeft, IndicatorRight, Hazard, Door, Wiper, ParkingBrake, Strobe, Horn, SteeringWheel, Car, GearDrive, GearReverse, DoorRear];
 
     private static Vector2 V(float x, float y) => new(x, y);
 
@@ -69,12 +77,13 @@ public static class VehicleIcons
         r.Cutting = false;
     }
 
-    private static void DrawDoor(IconRaster r)
+    private static void DrawDoor(IconRaster r, bool front)
     {
-        r.Polygon(V(18, 40), V(44, 12), V(84, 12), V(84, 88), V(18, 88));
+        float F(float x) => front ? x : 100 - x;
+        r.Polygon(V(F(18), 40), V(F(44), 12), V(F(84), 12), V(F(84), 88), V(F(18), 88));
         r.Cutting = true;
-        r.Polygon(V(30, 40), V(48, 22), V(74, 22), V(74, 40));
-        r.RoundedRect(56, 52, 16, 7, 3);
+        r.Polygon(V(F(30), 40), V(F(48), 22), V(F(74), 22), V(F(74), 40));
+        r.RoundedRect(front ? 56 : 28, 52, 16, 7, 3);
         r.Cutting = false;
     }
 
@@ -125,5 +134,18 @@ public static class VehicleIcons
         r.Circle(28, 72, 12).Circle(72, 72, 12);
         r.Cutting = false;
         r.Circle(28, 72, 8).Circle(72, 72, 8);
+    }
+
+    private static void DrawDrive(IconRaster r)
+    {
+        r.Line(32, 16, 32, 84, 11).Line(32, 16, 44, 16, 11).Line(32, 84, 44, 84, 11);
+        r.Arc(44, 50, 34, 11, 270, 90);
+    }
+
+    private static void DrawReverse(IconRaster r)
+    {
+        r.Line(30, 16, 30, 84, 11).Line(30, 16, 48, 16, 11).Line(30, 50, 48, 50, 11);
+        r.Arc(48, 33, 17, 11, 270, 90);
+        r.Line(48, 52, 70, 84, 11);
     }
 }

@@ -24,19 +24,19 @@ public class HudKeys : Behaviour
     /// <summary>What the help overlay lists, in order.</summary>
     public static readonly IReadOnlyList<HudKeyLine> HelpLines =
     [
-        new("W / S, arrow up / down, triggers", "accelerate / brake and reverse"),
-        new("A / D, arrow left / right, left stick", "steer"),
-        new("Space, pad A", "handbrake"),
-        new("P, pad Y", "parking brake on / off"),
-        new("H, pad Back", "hide / show the controls"),
-        new("M, pad Start", "open / close the map"),
-        new("G", "map screen"),
-        new("V", "360° screen"),
-        new("C, right stick click, second pad Start", "next camera"),
-        new("T, pad LB / Y", "teleport to the nearest point: Rp 200 / for a video"),
-        new(", / . (comma / period), right stick", "tilt the device (Tilt steering)"),
-        new("Esc, pad B", "back to the menu (press again to confirm)"),
-        new("F1", "show / hide this help"),
+        new("W / S, panah atas / bawah, pelatuk", "gas / rem dan mundur"),
+        new("A / D, panah kiri / kanan, stik kiri", "setir"),
+        new("Spasi, pad A", "rem tangan"),
+        new("P, pad Y", "rem parkir pasang / lepas"),
+        new("H, pad Back", "sembunyikan / tampilkan kontrol"),
+        new("M, pad Start", "buka / tutup peta"),
+        new("G", "layar peta"),
+        new("V", "layar 360°"),
+        new("C, klik stik kanan, Start pad kedua", "kamera berikutnya"),
+        new("T, pad LB / Y", "teleport ke titik terdekat: Rp 200 / dengan video"),
+        new(", / . (koma / titik), stik kanan", "miringkan perangkat (setir Tilt)"),
+        new("Esc, pad B", "kembali ke menu (tekan lagi untuk memastikan)"),
+        new("F1", "tampilkan / tutup bantuan ini"),
     ];
 
     public GameManager? gameManager;

@@ -15,7 +15,7 @@ public static class PintuSwing
     public const float EaseRate = 2f;
 
     public static void Step(Transform? door, bool requestedOpen, ref bool atClosed, ref Quaternion target,
-        Vector3 axis, float openingAngle, float deltaTime)
+        Vector3 axis, float openingAngle, float deltaTime, float easeRate = EaseRate)
     {
         if (requestedOpen && atClosed)
         {
@@ -28,6 +28,6 @@ public static class PintuSwing
             atClosed = true;
         }
         if (door == null) return;
-        door.LocalRotation = QuaternionX.Nlerp(door.LocalRotation, target, MathX.Clamp01(EaseRate * deltaTime));
+        door.LocalRotation = QuaternionX.Nlerp(door.LocalRotation, target, MathX.Clamp01(easeRate * deltaTime));
     }
 }

@@ -77,9 +77,14 @@ public partial class VehicleManager : Behaviour
         m_vehicle = GetComponent<VehiclePhysics>();
         if (m_vehicle == null) Log.Warning($"VehicleManager on '{Name}' has no vehicle physics component beside it.");
         EnableEngineAudio();
+        EnableTyreAudio();
     }
 
-    protected override void OnDisabled() => engine.audioSource?.Stop();
+    protected override void OnDisabled()
+    {
+        engine.audioSource?.Stop();
+        DisableTyreAudio();
+    }
 
     protected override void OnUpdate()
     {
@@ -87,7 +92,7 @@ public partial class VehicleManager : Behaviour
         TurnSteeringWheel();
         UpdateBrakeLamps();
         UpdateEngineAudio();
-        // The tyre skid step follows the engine step here, before the gear is remembered.
+        UpdateTyreAudio();
         m_lastGear = m_gear;
     }
 

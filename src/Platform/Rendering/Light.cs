@@ -19,6 +19,9 @@ public sealed class Light : Component
     /// <summary>Full opening angle of a spot's cone, degrees.</summary>
     public float SpotAngle { get; set; } = 45f;
 
+    /// <summary>Drawn before every other lamp when a view can take only so many (the player's own headlamps).</summary>
+    public bool Important { get; set; }
+
     protected internal override void OnEnabled()
     {
         _system = Runtime?.Services.Get<RenderSystem>();

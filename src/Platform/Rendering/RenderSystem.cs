@@ -208,16 +208,16 @@ public sealed class RenderSystem : IRuntimeSystem
         frame.Sun = sun != null ? ToItem(sun) : default;
     }
 
-    /// <summary>The lamps whose light reaches closest to the camera, nearest first.</summary>
+    /// <summary>The important lamps, then those whose light reaches closest to the camera; nearest first in each.</summary>
     private void PickLamps(CameraView view, int max)
     {
         max = System.Math.Min(max, CameraView.MaxLamps);
-        Span<float> keys = stackalloc float[CameraView.MaxLamps];
+        Span<double> keys = stackalloc double[CameraView.MaxLamps];
         int count = 0;
         foreach (var l in _lights)
         {
             if (l.Type == LightType.Directional || l.Intensity <= 0f) continue;
-            float key = Vector3.Distance(l.Transform.Position, view.Position) - l.Range;
+            double key = Vector3.Distance(l.Transform.Position, view.Position) - l.Range - (l.Important ? ImportantLead : 0d);
             int at = count;
             while (at > 0 && keys[at - 1] > key) at--;
             if (at >= max) continue;
@@ -233,6 +233,9 @@ public sealed class RenderSystem : IRuntimeSystem
         }
         view.LampCount = count;
     }
+
+    // Farther than any lamp reaches, so an important lamp sorts ahead of every other.
+    private const double ImportantLead = 1e9;
 
     private static LightItem ToItem(Light l) => new()
     {

@@ -18,6 +18,12 @@ public sealed class Canvas : Component
     /// <summary>0 matches the width, 1 the height; 0.5 weighs both equally.</summary>
     public float MatchWidthOrHeight = 0.5f;
 
+    /// <summary>
+    /// When set, the scale is the smaller of the two ratios instead of the blend, so the whole
+    /// reference rectangle fits in any window and a layout without overlaps there keeps none.
+    /// </summary>
+    public bool FitReference;
+
     internal UiSystem? Ui { get; private set; }
 
     internal long RegistrationId { get; set; }
@@ -34,6 +40,7 @@ public sealed class Canvas : Component
     public float ScaleFor(Vector2 screen)
     {
         if (screen.X <= 0 || screen.Y <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+        if (FitReference) return MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
         float w = MathF.Log2(screen.X / ReferenceResolution.X);
         float h = MathF.Log2(screen.Y / ReferenceResolution.Y);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

@@ -1,3 +1,4 @@
+using LintasJawa.Game;
 using System.Numerics;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.UI;
@@ -18,6 +19,8 @@ public class DrivingControlsTests
         var gm = world.Open();
         world.RunUntilDriving();
         var input = world.Runtime.Services.Require<VirtualInput>();
+        // The reverse pedal is on screen in reverse only.
+        if (pedal == "Mundur") world.Click(Find(world, "ButtonTransmisi"));
 
         world.Press(Find(world, pedal));
         world.Host.RunFrames(5);
@@ -25,6 +28,35 @@ public class DrivingControlsTests
 
         world.Release();
         Assert.Equal(0f, input.GetAxis(axis));
+    }
+
+    [Fact]
+    public void The_gear_switch_leaves_only_the_pedal_that_applies_and_driving_backwards_lights_the_reversing_lamp()
+    {
+        using var world = new GameplayWorld();
+        var gm = world.Open();
+        world.RunUntilDriving();
+        var gas = world.Runtime.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.Name == "Gas").Owner;
+        var reverse = world.Runtime.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.Name == "Mundur").Owner;
+        var gear = world.Runtime.FindObjectsOfType<Transmisi>().Single();
+        Assert.True(gas.ActiveInHierarchy && !reverse.ActiveInHierarchy);
+
+        world.Click(Find(world, "ButtonTransmisi"));
+        Assert.True(gear.ReverseGear && !gas.ActiveInHierarchy && reverse.ActiveInHierarchy);
+        Assert.Same(gear.ReverseSprite_R, gear.ReverseTarget!.Sprite);
+
+        world.Press(Find(world, "Mundur"));
+        world.Host.RunSeconds(0.5f);
+        Assert.Equal("LampuPutih", gm.LampuBelakang!.SharedMaterial!.Name);
+        world.Release();
+        world.Host.RunSeconds(0.5f);
+        Assert.Equal("LampuMati", gm.LampuBelakang.SharedMaterial!.Name);
+
+        world.Devices.Press(LintasJawa.Content.Gameplay.VehicleTogglesBuilder.GearKey);
+        world.Host.RunFrames(1);
+        world.Devices.Release(LintasJawa.Content.Gameplay.VehicleTogglesBuilder.GearKey);
+        world.Host.RunFrames(1);
+        Assert.True(!gear.ReverseGear && gas.ActiveInHierarchy && !reverse.ActiveInHierarchy);
     }
 
     [Fact]
@@ -39,6 +71,9 @@ public class DrivingControlsTests
         {
             (input.Tilt.TiltLeftKey, "tilt left"),
             (input.Tilt.TiltRightKey, "tilt right"),
+            (VehicleKeys.DriverDoorKey, "driver door"),
+            (VehicleKeys.TopDoorKey, "top door"),
+            (VehicleKeys.BottomDoorKey, "bottom door"),
         };
         foreach (var axis in new[] { DesktopBindings.Horizontal, DesktopBindings.Vertical, DesktopBindings.Jump })
         {
@@ -82,7 +117,7 @@ public class DrivingControlsTests
         var gm = world.Open();
         world.RunUntilDriving();
         var touch = world.Runtime.Services.Require<TouchControls>();
-        var wheel = gm.KontrolSetirKiri!.GetComponentInChildren<LintasJawa.Content.Gameplay.OnScreenWheel>()!;
+        var wheel = gm.KontrolSetirKiri!.GetComponentInChildren<Setir>()!;
         var centre = GameplayWorld.Centre(wheel);
 
         // From the top of the rim round past the right-hand side to the bottom: half a turn clockwise.
@@ -91,12 +126,12 @@ public class DrivingControlsTests
             float a = step * MathF.PI / 12f;
             world.PointAt(centre + 100f * new Vector2(MathF.Sin(a), MathF.Cos(a)), down: true);
         }
-        Assert.InRange(wheel.Angle, 170f, 180f);
-        Assert.Equal(wheel.Angle / wheel.MaxAngle, touch.GetAxis("Horizontal"), 3);
+        Assert.InRange(wheel.wheelAngle, 170f, 180.5f);
+        Assert.Equal(wheel.GetInput(), touch.GetAxis("Horizontal"), 3);
 
         world.Release();
         world.Host.RunSeconds(1f);
-        Assert.Equal(0f, wheel.Angle);
+        Assert.Equal(0f, wheel.wheelAngle);
         Assert.Equal(0f, touch.GetAxis("Horizontal"));
     }
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Reflection;
 using LintasJawa.Content.Gameplay;
 using LintasJawa.Game;
+using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Services;
 using LintasJawa.Platform.UI;
 
 namespace LintasJawa.Content.Tests.Gameplay;
@@ -60,33 +62,97 @@ public class GameplaySceneTests
         Assert.True(world.Host.RunUntil(() => world.Runtime.Scenes.IsLoaded("Terrain2"), 100_000));
     }
 
+    // 4:3, 16:9, 21:9 and square windows from 800 pixels wide, with each steering control.
     [Theory]
-    [InlineData("")]
-    [InlineData("Tombol")]
-    public void The_buttons_and_panels_shown_while_driving_fit_the_screen_apart_from_each_other(string steering)
+    [InlineData("", 1280, 720)]
+    [InlineData("Tombol", 1280, 720)]
+    [InlineData("", 800, 600)]
+    [InlineData("Tombol", 1024, 768)]
+    [InlineData("", 1920, 1080)]
+    [InlineData("Tombol", 2520, 1080)]
+    [InlineData("", 1680, 720)]
+    [InlineData("Tombol", 800, 800)]
+    [InlineData("", 1000, 1000)]
+    public void The_display_fits_the_window_below_the_banner_with_nothing_overlapping(string steering, int width, int height)
     {
         using var world = new GameplayWorld();
+        world.Devices.State.WindowWidth = width;
+        world.Devices.State.WindowHeight = height;
         world.Runtime.Settings.SetString("Setir", steering);
         world.Open();
         var gm = world.Manager;
         world.RunUntilDriving();
+        var ads = new UiAdPresenter(world.Runtime, world.Ui);
+        ads.ShowBanner(BannerPosition.Top, new HouseAd("Iklan", "Baris iklan"));
         // The job buttons show in the frames a stop, cargo point or ferry zone is reached; any may show together.
         foreach (var job in new[] { gm.ButtonBukaPintu!, gm.ButtonPickup!, gm.ButtonPintuKapal!, gm.ButtonKapal! }) job.SetActive(true);
+        world.Host.RunFrames(1);
 
-        var screen = new UiRect(0f, 0f, 1280f, 720f);
-        var shown = world.Runtime.FindObjectsOfType<Button>().Where(b => b.IsActiveAndEnabled).ToList();
+        var screen = new UiRect(0f, 0f, width, height);
+        var shown = world.Runtime.FindObjectsOfType<Button>().Where(b => b.IsActiveAndEnabled && b.Owner.GetComponentInParent<Canvas>()!.Name == "HUD").ToList();
         Assert.True(shown.Count > 10);
         var rects = shown.Select(b => (b.Name, Rect: b.GetComponent<RectPlacement>()!.ScreenRect)).ToList();
+        float scale = world.Runtime.Find("HUD")!.GetComponent<Canvas>()!.ScaleFactor;
         foreach (var (name, rect) in rects)
-            Assert.True(rect.Width >= 64f && rect.Height >= 64f, $"{name} is too small to hit: {rect}");
-        foreach (var panel in new[] { "Saldo", "RutePanel", "Indikator", "Minimap" })
+            Assert.True(rect.Width >= 64f * scale - 0.01f && rect.Height >= 64f * scale - 0.01f, $"{name} is too small to hit: {rect}");
+        foreach (var panel in new[] { "Saldo", "RutePanel", "Indikator", "Minimap", "PanelRute", "Gauge", "Jam" })
             rects.Add((panel, world.Runtime.Find(panel)!.GetComponent<RectPlacement>()!.ScreenRect));
+        var banner = ads.Banner!.ScreenRect;
         foreach (var (name, rect) in rects)
+        {
             Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"{name} at {rect} leaves the screen");
+            Assert.False(rect.Overlaps(banner), $"{name} at {rect} lies under the banner at {banner}");
+        }
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
                 Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} overlaps {rects[j].Name}");
+
+        // The map panel takes the display's place, below the banner too.
+        gm.TampilMap();
+        world.Host.RunFrames(1);
+        var map = new[] { "Judul", "Layar", "ButtonGPS", "Button360", "ButtonTutup" }
+            .Select(n => (Name: n, Rect: FindBelow(gm.PanelMap!, n).GetComponent<RectPlacement>()!.ScreenRect)).ToList();
+        foreach (var (name, rect) in map)
+            Assert.False(rect.Overlaps(banner) || !screen.Contains(rect.Min) || !screen.Contains(rect.Max), $"map panel's {name} at {rect} is not clear of the banner inside the window");
+        for (int i = 0; i < map.Count; i++)
+            for (int j = i + 1; j < map.Count; j++)
+                Assert.False(map[i].Rect.Overlaps(map[j].Rect), $"{map[i].Name} overlaps {map[j].Name}");
     }
+
+    private static SceneObject FindBelow(SceneObject root, string name) =>
+        root.GetComponentsInChildren<RectPlacement>(includeInactive: true).First(r => r.Owner.Name == name).Owner;
+
+    [Fact]
+    public void No_text_of_the_display_is_drawn_under_14_pixels_at_1280_by_720_or_runs_out_of_its_box()
+    {
+        using var world = new GameplayWorld();
+        world.Open();
+        world.RunUntilDriving();
+        var panel = world.Runtime.FindObjectOfType<RoutePanel>()!;
+        var faults = new List<string>();
+        // The longest things the route panel says, beside what the display shows while driving.
+        foreach (var say in new Action[]
+        {
+            () => { },
+            () => panel.Show(new RouteTurn(0f, TurnKind.UTurn, RoutePath.Terminal("Banyuwangi")), 12345f),
+            panel.ShowOffRoute,
+        })
+        {
+            say();
+            world.Host.RunFrames(1);
+            faults.AddRange(world.Runtime.Find("HUD")!.GetComponentsInChildren<TextLabel>()
+                .Where(t => t.IsActiveAndEnabled && t.Text.Length > 0)
+                .Where(t => t.ShownFontSize < 14f || Widest(t) * WindowFontShare > t.GetComponent<RectPlacement>()!.ScreenRect.Width + 0.5f)
+                .Select(t => $"{t.Name} \"{t.Text}\" at {t.ShownFontSize} px in {t.GetComponent<RectPlacement>()!.ScreenRect.Width} px"));
+        }
+        Assert.Empty(faults);
+    }
+
+    /// <summary>The window's font sets mixed-case text about this share of the headless stand-in's width.</summary>
+    private const float WindowFontShare = 0.85f;
+
+    private static float Widest(TextLabel t) =>
+        t.Text.Split('\n').Max(line => new ApproximateFontMetrics().Measure(line, t.ShownFontSize).X);
 
     [Fact]
     public void The_screen_cover_never_takes_a_click_from_the_buttons_under_it()

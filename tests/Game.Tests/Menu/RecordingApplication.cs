@@ -15,9 +15,17 @@ public sealed class RecordingApplication : IApplicationInfo
     public int GraphicsQualityLevel { get; set; }
     public string StorePageAddress => "https://store.example" + ApplicationService.StorePagePath + Identifier;
 
+    public event Action<AddressRefusal>? AddressNotOpened;
+
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     public bool OpenAddress(string? address)
     {
         Opened.Add(address);
-        return address?.StartsWith("https://", StringComparison.Ordinal) == true;
+        bool opened = address?.StartsWith("https://", StringComparison.Ordinal) == true;
+        if (!opened) AddressNotOpened?.Invoke(AddressRefusal.NotWebAddress);
+        return opened;
     }
 }

@@ -81,6 +81,24 @@ public sealed class RenderSystemTests : IDisposable
     }
 
     [Fact]
+    public void Important_lamps_light_a_view_before_nearer_ones_and_the_rest_fill_up_nearest_first()
+    {
+        _f.AddCamera("Camera", Vector3.Zero);
+        _f.Rendering.Quality.Level = 1;
+        foreach (var (z, important) in new[] { (60f, true), (2f, false), (30f, true), (8f, false), (4f, false) })
+        {
+            var o = _f.Scene.CreateObject($"Lamp {z}");
+            o.Transform.Position = new Vector3(0, 0, z);
+            var lamp = o.AddComponent<Light>();
+            lamp.Range = 1f;
+            lamp.Important = important;
+        }
+        _f.Host.RunFrames(1);
+        var view = _f.Rendering.Frame.View(0);
+        Assert.Equal(new[] { 30f, 60f, 2f, 4f }, view.Lamps.Take(view.LampCount).Select(l => l.Position.Z));
+    }
+
+    [Fact]
     public void The_nearest_lamps_up_to_the_quality_limit_light_a_view()
     {
         _f.AddCamera("Camera", Vector3.Zero);

@@ -115,7 +115,8 @@ public class UiAdPresenterTests
             .Where(l => l.IsActiveAndEnabled).Select(l => l.Text).ToList();
         Assert.Contains(button, labels);
         Assert.Contains(status, labels);
-        Assert.Equal(kind == AdKind.AppOpen, labels.Contains("Hello again"));
+        // The first app-open of a run is a start, not a return: no welcome back.
+        Assert.DoesNotContain("Hello again", labels);
     }
 
     [Theory]
@@ -140,5 +141,22 @@ public class UiAdPresenterTests
         Assert.Equal(height, strip.YMax, 0.5f);
         Assert.Equal(width, strip.Width, 0.5f);
         Assert.InRange(strip.Height, 1f, height * 0.1f);
+    }
+
+    [Fact]
+    public void Only_an_app_open_panel_after_the_first_greets_a_return()
+    {
+        using var w = new World(texts: new AdTexts { WelcomeBack = "Hello again" });
+        var greeted = new List<bool>();
+        for (int i = 0; i < 3; i++)
+        {
+            w.Show(AdKind.AppOpen);
+            greeted.Add(w.Presenter.Canvas!.Owner.GetComponentsInChildren<TextLabel>().Any(l => l.IsActiveAndEnabled && l.Text == "Hello again"));
+            w.Ui.Frame(300); // past the close delay
+            w.Close(byKey: true);
+            w.Ui.Frame();
+            Assert.Null(w.Ads.CurrentPanel);
+        }
+        Assert.Equal([false, true, true], greeted);
     }
 }

@@ -69,6 +69,27 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_key_goes_to_the_topmost_canvas_that_has_a_button_for_it()
+    {
+        using var ui = new UiFixture();
+        var (below, belowCounts) = MakeButton(ui);
+        var panel = ui.AddCanvas("Panel", sortOrder: 10);
+        var above = ui.Box("close", 100, 100, 200, 100, panel.Owner).AddComponent<Button>();
+        int closed = 0;
+        above.Clicked += () => { closed++; panel.Owner.SetActive(false); };
+        below.ShortcutKey = above.ShortcutKey = Key.Escape;
+        ui.Frame();
+
+        ui.Key(Key.Escape, true);
+        ui.Key(Key.Escape, false);
+        Assert.Equal((1, (0, 0, 0)), (closed, belowCounts.All));
+
+        ui.Key(Key.Escape, true);
+        ui.Key(Key.Escape, false);
+        Assert.Equal((1, (1, 1, 1)), (closed, belowCounts.All));
+    }
+
+    [Fact]
     public void State_tints_show_hover_press_and_disabled()
     {
         using var ui = new UiFixture();

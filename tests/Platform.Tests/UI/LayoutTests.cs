@@ -78,6 +78,19 @@ public class LayoutTests
         Assert.Equal(scale, ui.Canvas.ScaleFactor, 0.0001f);
     }
 
+    [Theory]
+    [InlineData(800, 600, 1280f, 960f)]
+    [InlineData(800, 800, 1280f, 1280f)]
+    [InlineData(2520, 1080, 1680f, 720f)]
+    [InlineData(1920, 1080, 1280f, 720f)]
+    public void A_fitting_canvas_always_holds_the_whole_reference_rectangle(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        using var ui = new UiFixture(width, height);
+        ui.Canvas.FitReference = true;
+        ui.Frame();
+        Assert.Equal(new Vector2(canvasWidth, canvasHeight), ui.Canvas.Size);
+    }
+
     [Fact]
     public void A_placement_is_current_before_the_first_frame_draws_it()
     {

@@ -1,3 +1,7 @@
+using LintasJawa.Game;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Storage;
+
 namespace LintasJawa.Window.Tests.Gameplay;
 
 /// <summary>The gameplay scene in a real window, without advertising panels, on a data folder the test chose.</summary>
@@ -5,7 +9,17 @@ public static class PlayWindow
 {
     private static readonly TimeSpan SettleTimeout = TimeSpan.FromSeconds(30);
 
-    public static GameSession Open(string dataFolder) => GameSession.Start("Play", dataFolder: dataFolder, extraArgs: "--no-ads");
+    /// <summary>Opens the trip at midday: a fresh store starts the game clock at midnight, too dark for the picture tests.</summary>
+    public static GameSession Open(string dataFolder)
+    {
+        var log = new Logger { WriteToConsole = false };
+        using (var store = SettingsStore.OpenInFolder(dataFolder, log))
+        {
+            GameSettings.hora.Write(store, 12);
+            store.Flush();
+        }
+        return GameSession.Start("Play", dataFolder: dataFolder, extraArgs: "--no-ads");
+    }
 
     /// <summary>
     /// Waits until the loading canvas and the fade are over: two grabs in a row show the same

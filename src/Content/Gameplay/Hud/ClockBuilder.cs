@@ -9,7 +9,7 @@ public static class ClockBuilder
 {
     public static void Build(HudKit kit, SceneObject canvas)
     {
-        var panel = HudKit.Place(kit.Ui.Panel(canvas, "Jam"), new Vector2(0f, 1f), new Vector2(16f, -308f), new Vector2(212f, 52f)).Owner;
+        var panel = HudKit.Place(kit.Ui.Panel(canvas, "Jam"), new Vector2(0f, 1f), new Vector2(16f, -(HudKit.SecondRow + 220f)), new Vector2(212f, 52f)).Owner;
         Part(kit, panel, "jam", "00", -36f, TextAlign.MiddleRight);
         Part(kit, panel, "Pemisah", ":", 0f, TextAlign.MiddleCenter);
         Part(kit, panel, "menit", "00", 36f, TextAlign.MiddleLeft);

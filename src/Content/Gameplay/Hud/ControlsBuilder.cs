@@ -20,11 +20,11 @@ public static class ControlsBuilder
     /// <summary>The keys of the lamp, door and horn buttons, for the help overlay.</summary>
     public static readonly IReadOnlyList<HudKeyLine> KeyLines =
     [
-        new("L / K (hold)", "headlamps / high beam"),
-        new("Q / E / Z", "indicator left / right / hazard"),
-        new("X / B / O", "wipers / strobe / passenger door"),
-        new("N", "horn"),
-        new("J / U, pad X", "board passengers / load cargo (at a stop or cargo point)"),
+        new("L / K (tahan)", "lampu utama / lampu jauh"),
+        new("Q / E / Z", "sein kiri / kanan / hazard"),
+        new("X / B / O", "wiper / strobo / pintu penumpang"),
+        new("N", "klakson"),
+        new("J / U, pad X", "naikkan penumpang / ambil barang"),
     ];
 
     private static readonly Vector2 BottomLeft = Vector2.Zero, Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f), Right = new(1f, 0.5f);
@@ -46,8 +46,9 @@ public static class ControlsBuilder
         gm.ButtonPickup = JobButton(kit, panel, "ButtonPickup", "Ambil barang", 100f, nameof(GameManager.PickupBarang), Key.U);
         gm.ButtonPintuKapal = JobButton(kit, panel, "ButtonPintuKapal", "Buka pintu kapal", 20f, "TombolPintuKapal", Key.None);
         gm.ButtonKapal = JobButton(kit, panel, "ButtonKapal", "Kapal berangkat", -60f, "TombolKapalMaju", Key.None);
+        VehicleTogglesBuilder.Build(kit, overlay);
 
-        var frame = HudKit.Place(kit.Ui.Panel(panel, "Minimap"), new Vector2(0f, 1f), new Vector2(16f, -88f), new Vector2(212f, 212f));
+        var frame = HudKit.Place(kit.Ui.Panel(panel, "Minimap"), new Vector2(0f, 1f), new Vector2(16f, -HudKit.SecondRow), new Vector2(212f, 212f));
         var view = new SceneObject("Layar");
         view.Transform.SetParent(frame.Transform, false);
         view.AddComponent<RectPlacement>().Stretch(6f, 6f, 6f, 6f);
@@ -68,7 +69,7 @@ public static class ControlsBuilder
         image.Sprite = kit.Ui.Icons.Sprite(VehicleIcons.SteeringWheel, 256);
         image.Color = kit.Theme.Text;
         wheel.AddComponent<CanvasGroup>();
-        wheel.AddComponent<OnScreenWheel>();
+        wheel.AddComponent(new Setir { setir = image });
         return group;
     }
 
@@ -89,6 +90,9 @@ public static class ControlsBuilder
         pedals.Accelerator = kit.Ui.Button(group, "Gas", "GAS", BottomRight, new Vector2(-28f, 30f), new Vector2(112f, 200f), color: kit.Theme.Positive);
         pedals.Reverse = kit.Ui.Button(group, "Mundur", "REM", BottomRight, new Vector2(-156f, 30f), new Vector2(112f, 130f), color: kit.Theme.Negative);
         pedals.Handbrake = kit.Ui.Button(group, "RemTangan", "REM\nTANGAN", BottomRight, new Vector2(-284f, 30f), new Vector2(104f, 90f));
+        var handbrakeText = pedals.Handbrake.Owner.GetComponentInChildren<TextLabel>()!;
+        handbrakeText.BestFit = false;
+        handbrakeText.FontSize = kit.Theme.SmallSize;
 
         var parking = kit.Ui.IconButton(group, "ButtonParkir", VehicleIcons.ParkingBrake, BottomRight, new Vector2(-156f, 176f), 76f);
         parking.Clicked += gm.ToggleParking;

@@ -12,7 +12,7 @@ public static class HelpOverlayBuilder
     {
         const float rowHeight = 28f;
         var size = new Vector2(860f, 110f + rowHeight * lines.Count);
-        var (backdrop, card) = EndPanelsBuilder.Card(kit, canvas, "Bantuan", "Keys", size);
+        var (backdrop, card) = EndPanelsBuilder.Card(kit, canvas, "Bantuan", "Tombol", size);
         for (int i = 0; i < lines.Count; i++)
         {
             float y = -96f - i * rowHeight;

@@ -12,6 +12,18 @@ public sealed class HudKit
     /// <summary>Resting colour of the status icons; a lit lamp shows in the manager's active colour.</summary>
     public static readonly Color IconResting = new(0.55f, 0.6f, 0.66f, 0.9f);
 
+    /// <summary>The strip along the top that the advertising banner takes; the display starts below it.</summary>
+    public const float BannerSpace = LintasJawa.Platform.Services.UiAdPresenter.BannerHeight;
+
+    /// <summary>Top edge of the balance, route and button row, from the window's top.</summary>
+    public const float TopRow = BannerSpace + 8f;
+
+    /// <summary>Top edge of the minimap and the route panel, below the top row.</summary>
+    public const float SecondRow = TopRow + 76f;
+
+    /// <summary>No text of the display is drawn smaller than this at the reference size.</summary>
+    public const float MinTextSize = 14f;
+
     public HudKit(UiFactory ui, GameManager manager)
     {
         Ui = ui;
@@ -50,6 +62,13 @@ public sealed class HudKit
         image.RaycastTarget = false;
         Place(image, anchor, position, new Vector2(size));
         return image;
+    }
+
+    /// <summary>Keeps every text below ROOT from shrinking under <see cref="MinTextSize"/> to fit its box.</summary>
+    public static void FloorTextSizes(SceneObject root)
+    {
+        foreach (var label in root.GetComponentsInChildren<TextLabel>(includeInactive: true))
+            label.MinFontSize = MathF.Max(label.MinFontSize, MinTextSize);
     }
 
     /// <summary>A button calling a manager operation by name: commands that the manager may not offer yet do nothing.</summary>

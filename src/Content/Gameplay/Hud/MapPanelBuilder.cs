@@ -16,9 +16,10 @@ public static class MapPanelBuilder
         gm.PanelMap = panel;
 
         var title = kit.Ui.Label(panel, "Judul", "Peta perjalanan", kit.Theme.HeadingSize, TextAlign.MiddleLeft);
-        HudKit.Place(title, new Vector2(0f, 1f), new Vector2(40f, -20f), new Vector2(600f, 56f));
+        HudKit.Place(title, new Vector2(0f, 1f), new Vector2(40f, -HudKit.TopRow), new Vector2(600f, 56f));
 
-        var screens = HudKit.Place(kit.Ui.Panel(panel, "Layar"), new Vector2(0f, 0.5f), new Vector2(40f, -24f), new Vector2(860f, 590f)).Owner;
+        // Below the title, clear of the banner's strip.
+        var screens = HudKit.Place(kit.Ui.Panel(panel, "Layar"), new Vector2(0f, 0.5f), new Vector2(40f, -44f), new Vector2(860f, 550f)).Owner;
         gm.LayarGPS = Screen(screens, "LayarGPS", gps);
         gm.Layar360 = Screen(screens, "Layar360", around);
         gm.Layar360.SetActive(false);

@@ -21,17 +21,17 @@ public static class TopMenuBuilder
         var top = kit.Group(canvas, "PanelTopMenu");
         gm.PanelTopMenu = top;
 
-        var money = HudKit.Place(kit.Ui.Panel(top, "Saldo"), TopLeft, new Vector2(16f, -12f), new Vector2(250f, 64f));
+        var money = HudKit.Place(kit.Ui.Panel(top, "Saldo"), TopLeft, new Vector2(16f, -HudKit.TopRow), new Vector2(250f, 64f));
         Caption(kit, money.Owner, "Rp", 16f);
         gm.Uang = kit.Ui.Label(money.Owner, "Uang", "0", kit.Theme.HeadingSize, TextAlign.MiddleRight);
         gm.Uang.GetComponent<RectPlacement>()!.Stretch(56f, 0f, 18f, 0f);
 
-        var route = HudKit.Place(kit.Ui.Panel(top, "RutePanel"), TopLeft, new Vector2(278f, -12f), new Vector2(300f, 64f));
+        var route = HudKit.Place(kit.Ui.Panel(top, "RutePanel"), TopLeft, new Vector2(278f, -HudKit.TopRow), new Vector2(300f, 64f));
         gm.Rute = kit.Ui.Label(route.Owner, "Rute", "", kit.Theme.BodySize, TextAlign.MiddleCenter);
         gm.Rute.BestFit = true;
         gm.Rute.GetComponent<RectPlacement>()!.Stretch(12f, 0f, 12f, 0f);
 
-        var status = HudKit.Place(kit.Ui.Panel(top, "Indikator"), Top, new Vector2(95f, -12f), new Vector2(290f, 64f));
+        var status = HudKit.Place(kit.Ui.Panel(top, "Indikator"), Top, new Vector2(90f, -HudKit.TopRow), new Vector2(290f, 64f));
         var row = status.Owner;
         var centre = new Vector2(0.5f, 0.5f);
         gm.IndRetingKiri = kit.Icon(row, "IndRetingKiri", VehicleIcons.IndicatorLeft, centre, new Vector2(-112f, 0f), 44f, HudKit.IconResting);
@@ -42,15 +42,15 @@ public static class TopMenuBuilder
 
         // Right to left: menu, help, hide controls, camera, map.
         float x = -16f;
-        var menu = kit.Ui.IconButton(top, "ButtonMenu", Icon.Home, TopRight, new Vector2(x, -12f), 64f);
+        var menu = kit.Ui.IconButton(top, "ButtonMenu", Icon.Home, TopRight, new Vector2(x, -HudKit.TopRow), 64f);
         menu.Clicked += keys.AskBackToMenu;
-        var helpButton = kit.Ui.IconButton(top, "ButtonBantuan", Icon.Info, TopRight, new Vector2(x -= 76f, -12f), 64f);
+        var helpButton = kit.Ui.IconButton(top, "ButtonBantuan", Icon.Info, TopRight, new Vector2(x -= 76f, -HudKit.TopRow), 64f);
         helpButton.Clicked += () => keys.HelpPanel?.SetActive(!keys.HelpPanel.ActiveSelf);
-        var hide = kit.Ui.IconButton(top, "ButtonSembunyi", VehicleIcons.SteeringWheel, TopRight, new Vector2(x -= 76f, -12f), 64f);
+        var hide = kit.Ui.IconButton(top, "ButtonSembunyi", VehicleIcons.SteeringWheel, TopRight, new Vector2(x -= 76f, -HudKit.TopRow), 64f);
         hide.Clicked += gm.SembunyiKontrol;
-        var camera = kit.Ui.IconButton(top, "ButtonKamera", Icon.Camera, TopRight, new Vector2(x -= 76f, -12f), 64f);
+        var camera = kit.Ui.IconButton(top, "ButtonKamera", Icon.Camera, TopRight, new Vector2(x -= 76f, -HudKit.TopRow), 64f);
         camera.Clicked += cameraRig.GetComponent<CameraController>()!.NextCameraMode;
-        var map = kit.Ui.IconButton(top, "ButtonMap", Icon.Map, TopRight, new Vector2(x -= 76f, -12f), 64f);
+        var map = kit.Ui.IconButton(top, "ButtonMap", Icon.Map, TopRight, new Vector2(x -= 76f, -HudKit.TopRow), 64f);
         map.Clicked += gm.TampilMap;
         return top;
     }

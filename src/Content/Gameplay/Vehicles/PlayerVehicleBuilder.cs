@@ -55,8 +55,14 @@ public sealed class PlayerVehicleBuilder
         root.Tag = Tags.Player;
         model.Transform.SetParent(root.Transform, false);
 
-        var oneShots = root.AddComponent<AudioSource>();
+        // The brake hiss and the impacts play from a source of their own: impacts copy its object, which must not be the vehicle.
+        var oneShots = Child(root, "SuaraSekali", new Vector3(0f, floor + 0.5f, 0f)).AddComponent<AudioSource>();
         oneShots.SpatialBlend = 1f;
+        var skid = Child(root, "SuaraBan", new Vector3(0f, v.WheelRadius, 0f)).AddComponent<AudioSource>();
+        skid.Clip = _sounds.SkidLoop;
+        skid.Loop = true;
+        skid.Volume = 0f;
+        skid.SpatialBlend = 1f;
         // Small vehicles have the engine up front; the buses at the back.
         var engineSound = Child(root, "EngineSound", new Vector3(0f, floor + 0.5f, (v.Length > 8f ? -0.4f : 0.3f) * v.Length));
         var engineSource = engineSound.AddComponent<AudioSource>();
@@ -87,7 +93,7 @@ public sealed class PlayerVehicleBuilder
             LampuNyalaDepan = Lights(root, "LampuNyalaDepan", v, front: true, range: 40f, new Color(1f, 0.97f, 0.9f)),
             LampuNyalaBelakang = Lights(root, "LampuNyalaBelakang", v, front: false, range: 8f, new Color(1f, 0.1f, 0.05f)),
             LampuJauh = Lights(root, "LampuJauh", v, front: true, range: 110f, new Color(1f, 1f, 0.95f)),
-            Reting = Hidden(root, "Reting"),
+            Reting = Indicators(root),
             WiperKiri = Wiper(parts.Object(VehicleParts.WiperLeft)),
             WiperKanan = Wiper(parts.Object(VehicleParts.WiperRight)),
             SuaraWiper = WiperSound(root, v),
@@ -99,8 +105,12 @@ public sealed class PlayerVehicleBuilder
             LampuStroboOn = _lamps.StrobeOn,
             soundRem = _sounds.BrakeHiss,
             audioClipTemplate = oneShots,
+            wheels = { skidAudioSource = skid },
+            impacts = { hardImpactAudioClip = _sounds.ImpactHard, softImpactAudioClip = _sounds.ImpactSoft },
             engine = kind.Sound.CreateEngine(kind.Tuning.TopSpeed, kind.Tuning.TyreRadius, engineSource),
         };
+        StrobeLights(root, vm);
+        RearDoors.AddTo(root, parts, minibus: v.Length < 5f);
         root.AddComponent<VehiclelInput>();
         root.AddComponent(vm);
         root.AddComponent<SpawnManager>();
@@ -132,6 +142,45 @@ public sealed class PlayerVehicleBuilder
         return o;
     }
 
+    // The indicator relay, shown while any indicator is on: it blinks the amber look and ticks.
+    private SceneObject Indicators(SceneObject root)
+    {
+        var relay = Hidden(root, "Reting");
+        var sound = relay.AddComponent<AudioSource>();
+        sound.Volume = 0.6f;
+        var lit = Hidden(relay, "Nyala");
+        lit.AddComponent(new IndicatorFlash
+        {
+            Lamp = _lamps.Amber, LitColor = LampMaterials.AmberLit, LitEmission = LampMaterials.AmberGlow, DimColor = LampMaterials.AmberDim,
+            Relay = sound, Tick = _sounds.RelayTick, Tock = _sounds.RelayTock,
+        });
+        relay.AddComponent(new LampuReting { flashing_Label = lit });
+        return relay;
+    }
+
+    // While the strobe is switched on, the light bar plays its patterns and the two front strobes flash.
+    private void StrobeLights(SceneObject root, VehicleManager vm)
+    {
+        var bar = vm.StroboList!;
+        var face = Facing(bar.Owner, bar, "StroboPola", _lamps.StrobeFace);
+        face.AddComponent(new StroboLamp { Animations = [.. _lamps.Patterns.All] });
+        face.SetActive(false);
+        root.AddComponent(new ShownWhileLit { Lamp = bar, Lit = _lamps.StrobeOn, Target = face });
+
+        var strobes = vm.StroboLamp!;
+        var flashes = Hidden(strobes.Owner, "StroboKilat");
+        flashes.AddComponent(new LampuStrobo { flashing_Label = Facing(flashes, strobes, "Kilat", _lamps.StrobeFlash), interval = 0.07f });
+        root.AddComponent(new ShownWhileLit { Lamp = strobes, Lit = _lamps.StrobeOn, Target = flashes });
+    }
+
+    // The lamp's own mesh a few millimetres in front of it, wearing LOOK.
+    private static SceneObject Facing(SceneObject parent, MeshRenderer lamp, string name, Material look)
+    {
+        var o = Child(parent, name, new Vector3(0f, 0f, 0.004f));
+        o.AddMesh(lamp.Mesh!, look);
+        return o;
+    }
+
     // A pair of lights at the lamps' corners, switched as one object; off until a lamp command.
     private static SceneObject Lights(SceneObject root, string name, VehicleData v, bool front, float range, Color color)
     {
@@ -148,6 +197,8 @@ public sealed class PlayerVehicleBuilder
             light.SpotAngle = front ? 60f : 90f;
             light.Color = color;
             light.Intensity = front ? 1.6f : 0.8f;
+            // However many lamps the road has, a view always draws the player's own headlamps.
+            light.Important = front;
         }
         return group;
     }

@@ -16,6 +16,19 @@ public sealed class VehicleSounds
 
     public AudioClip WiperSweep { get; } = AudioClip.Create("Wiper", Sweep(), 1, Rate);
 
+    /// <summary>Tyres sliding on asphalt: a squeal wavering over rough noise, a loop of whole cycles.</summary>
+    public AudioClip SkidLoop { get; } = AudioClip.Create("Decit ban", Squeal(), 1, Rate);
+
+    /// <summary>Metal on something solid, and a duller thud for soft ground and bushes.</summary>
+    public AudioClip ImpactHard { get; } = AudioClip.Create("Benturan keras", Knock(140f, 0.9f, 21), 1, Rate);
+
+    public AudioClip ImpactSoft { get; } = AudioClip.Create("Benturan lunak", Knock(70f, 0.6f, 23), 1, Rate);
+
+    /// <summary>The indicator relay closing and opening: a bright click and a duller one.</summary>
+    public AudioClip RelayTick { get; } = AudioClip.Create("Tik", Click(2600f, 0.5f), 1, Rate);
+
+    public AudioClip RelayTock { get; } = AudioClip.Create("Tok", Click(1500f, 0.35f), 1, Rate);
+
     // Firing pulses at 40 Hz with their harmonics and a little rumble, one second long.
     private static float[] Diesel()
     {
@@ -48,6 +61,52 @@ public sealed class VehicleSounds
             previous = white;
             float envelope = MathF.Min(1f, t * 25f) * MathF.Exp(-4f * t);
             samples[i] = 0.35f * bright * envelope;
+        }
+        return samples;
+    }
+
+    // One second: 1.1 kHz wavering by 4 Hz, so the loop joins on a whole number of both.
+    private static float[] Squeal()
+    {
+        var samples = new float[Rate];
+        var noise = new Random(17);
+        float phase = 0f, rough = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float f = 1100f + 60f * MathF.Sin(2f * MathF.PI * 4f * t);
+            phase += 2f * MathF.PI * f / Rate;
+            rough += ((float)noise.NextDouble() * 2f - 1f - rough) * 0.3f;
+            samples[i] = 0.3f * MathF.Sin(phase) + 0.15f * MathF.Sin(2f * phase) + 0.25f * rough;
+        }
+        return samples;
+    }
+
+    // A low body thump with a burst of noise on top, dying away in half a second.
+    private static float[] Knock(float pitch, float level, int seed)
+    {
+        var samples = new float[Rate / 2];
+        var noise = new Random(seed);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float body = MathF.Sin(2f * MathF.PI * pitch * t * (1f - 0.4f * t)) * MathF.Exp(-t * 9f);
+            float crack = ((float)noise.NextDouble() * 2f - 1f) * MathF.Exp(-t * 40f);
+            samples[i] = level * (0.7f * body + 0.3f * crack);
+        }
+        return samples;
+    }
+
+    // A few milliseconds of a decaying tone over a crack of noise.
+    private static float[] Click(float pitch, float level)
+    {
+        var samples = new float[Rate * 3 / 100];
+        var noise = new Random((int)pitch);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float envelope = MathF.Exp(-t * 260f);
+            samples[i] = level * envelope * (0.6f * MathF.Sin(2f * MathF.PI * pitch * t) + 0.4f * ((float)noise.NextDouble() * 2f - 1f));
         }
         return samples;
     }

@@ -62,26 +62,52 @@ public sealed class RoadGraph
         if (!_terminals.TryGetValue(fromCity, out int start) || !_terminals.TryGetValue(toCity, out int goal)) return null;
         var (dist, via) = ShortestFrom(start);
         if (float.IsPositiveInfinity(dist[goal])) return null;
+        return Trace(fromCity, toCity, _citySections[fromCity], start, goal, via, new List<RouteLeg>());
+    }
 
+    /// <summary>
+    /// The shortest way from a point of a road (DISTANCE along it) to a city's terminal, its first
+    /// leg starting at that point; none if the road is unknown or the city cannot be reached.
+    /// </summary>
+    public Route? FindRoute(string section, string road, float distance, string toCity)
+    {
+        if (!_terminals.TryGetValue(toCity, out int goal) || !_byRoad.TryGetValue((section, road), out var stations)) return null;
+        float best = float.PositiveInfinity;
+        int start = -1;
+        (int From, Link Link)?[]? bestVia = null;
+        foreach (int s in stations)
+        {
+            var (dist, via) = ShortestFrom(s);
+            float cost = dist[goal] + MathF.Abs(_stations[s].Distance - distance);
+            if (cost >= best) continue;
+            (best, start, bestVia) = (cost, s, via);
+        }
+        if (bestVia == null) return null;
+        var first = new List<RouteLeg>();
+        if (MathF.Abs(_stations[start].Distance - distance) > 0.01f) first.Add(new RouteLeg(section, road, distance, _stations[start].Distance));
+        return Trace(section, toCity, section, start, goal, bestVia, first);
+    }
+
+    private Route Trace(string from, string to, string firstSection, int start, int goal, (int From, Link Link)?[] via, List<RouteLeg> legs)
+    {
         var path = new List<(int From, Link Link)>();
         for (int n = goal; n != start; n = via[n]!.Value.From) path.Add(via[n]!.Value);
         path.Reverse();
 
-        var legs = new List<RouteLeg>();
         var handOvers = new List<RouteHandOver>();
-        foreach (var (from, link) in path)
+        foreach (var (at, link) in path)
         {
             if (link.HandOver != null) { handOvers.Add(link.HandOver); continue; }
-            var a = _stations[from];
+            var a = _stations[at];
             var b = _stations[link.To];
             if (a.Section != b.Section || a.Road != b.Road) continue; // a junction: same place on another road
-            if (legs.Count > 0 && legs[^1] is var last && last.Section == a.Section && last.RoadId == a.Road && last.To == a.Distance
+            if (legs.Count > 0 && legs[^1] is var last && last.Section == a.Section && last.RoadId == a.Road && MathF.Abs(last.To - a.Distance) < 0.01f
                 && MathF.Sign(last.To - last.From) == MathF.Sign(b.Distance - a.Distance))
                 legs[^1] = last with { To = b.Distance };
             else
                 legs.Add(new RouteLeg(a.Section, a.Road, a.Distance, b.Distance));
         }
-        return new Route(fromCity, toCity, legs, handOvers, _citySections[fromCity]);
+        return new Route(from, to, legs, handOvers, firstSection);
     }
 
     /// <summary>Metres by road from a point of a road to a city's terminal; infinity when unreachable.</summary>

@@ -26,6 +26,9 @@ public sealed class AdPanel
 
     public AdKind Kind { get; }
 
+    /// <summary>An app-open advertisement shown on coming back to the program, not at its start.</summary>
+    public bool Returning { get; init; }
+
     internal Action? OnClosed { get; }
 
     internal Action<bool>? OnWatched { get; }

@@ -17,6 +17,7 @@ public sealed class DesktopAdvertising : IAdvertising, IRuntimeSystem
     private readonly HouseAdRotation _houseAds;
     private readonly AdCompletions _completions = new();
     private bool _bannerRequested;
+    private int _appOpensShown;
     private BannerPosition _bannerPosition;
     private double _bannerAge;
 
@@ -111,7 +112,9 @@ public sealed class DesktopAdvertising : IAdvertising, IRuntimeSystem
             _completions.Add(watched, false);
             return;
         }
-        var panel = new AdPanel(kind, _houseAds.Next(), _timings, closed, watched);
+        // The first app-open of a run greets a start; every later one is a return.
+        bool returning = kind == AdKind.AppOpen && _appOpensShown++ > 0;
+        var panel = new AdPanel(kind, _houseAds.Next(), _timings, closed, watched) { Returning = returning };
         CurrentPanel = panel;
         Presenter.ShowPanel(panel);
         _analytics?.LogEvent("ad_shown", new Dictionary<string, object?> { ["kind"] = kind.ToString() });

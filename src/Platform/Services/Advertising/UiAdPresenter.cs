@@ -66,7 +66,7 @@ public sealed class UiAdPresenter : IAdPresenter
         Build();
         _shown = panel;
         _shownSeconds = -1;
-        bool welcome = panel.Kind == AdKind.AppOpen;
+        bool welcome = panel.Returning;
         _panelTitle!.Text = welcome ? _texts.WelcomeBack : panel.Ad.Title;
         _panelLine!.Text = welcome ? $"{panel.Ad.Title}: {panel.Ad.Line}" : panel.Ad.Line;
         _closeLabel!.Text = panel.Kind == AdKind.Rewarded ? _texts.Skip : _texts.Close;
@@ -102,6 +102,8 @@ public sealed class UiAdPresenter : IAdPresenter
     {
         if (Canvas != null) return;
         Canvas = _make.Canvas("Advertising", SortOrder);
+        // Scaled as the heads-up display is, so the strip it leaves free is the banner's height.
+        Canvas.FitReference = true;
         var root = Canvas.Owner;
         BuildBanner(root);
         BuildPanel(root);

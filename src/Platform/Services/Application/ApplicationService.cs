@@ -48,6 +48,12 @@ public sealed class ApplicationService : IApplicationInfo
 
     public string StorePageAddress { get; }
 
+    public event Action<AddressRefusal>? AddressNotOpened;
+
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     public int TargetFrameRate
     {
         get => Quality?.TargetFrameRate ?? _targetFrameRate;
@@ -85,6 +91,7 @@ public sealed class ApplicationService : IApplicationInfo
         if (!WebAddress.TryParse(address, out var uri))
         {
             _log.Warning($"Not opening '{LogText.OneLine(address, LogText.QuoteLimit)}': only absolute http and https addresses are opened.");
+            AddressNotOpened?.Invoke(AddressRefusal.NotWebAddress);
             return false;
         }
         // The canonical form is escaped: no spaces or control characters reach the opener.
@@ -102,6 +109,7 @@ public sealed class ApplicationService : IApplicationInfo
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
             _log.Warning($"Cannot open '{LogText.OneLine(uri.AbsoluteUri, LogText.QuoteLimit)}': the program '{_opener}' could not be started ({e.Message}).");
+            AddressNotOpened?.Invoke(AddressRefusal.NoOpener);
             return false;
         }
     }

@@ -23,6 +23,14 @@ public interface IApplicationInfo
     /// <summary>Opens an absolute http or https address in the desktop's browser; false (with a warning) for anything else.</summary>
     bool OpenAddress(string? address);
 
+    /// <summary>Raised on the caller's thread whenever <see cref="OpenAddress"/> fails, with the reason, so a screen can say so.</summary>
+    event Action<AddressRefusal>? AddressNotOpened;
+
+    /// <summary>Asks the host to end the program after the current frame, through its ordinary shutdown.</summary>
+    void Quit();
+
+    bool QuitRequested { get; }
+
     /// <summary>This application's page on the store.</summary>
     string StorePageAddress { get; }
 }
