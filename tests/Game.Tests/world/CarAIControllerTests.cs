@@ -2,6 +2,7 @@ using System.Numerics;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
 using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Tests;
 using QIRO;
 
 namespace LintasJawa.Game.Tests;
@@ -154,5 +155,22 @@ public class CarAIControllerTests
         // The pool may already have handed the car out again, with a new driver.
         Assert.True(driver.IsDestroyed);
         Assert.NotSame(driver, TrafficParts.Newest<CarAIController>(car));
+    }
+}
+
+public class TrafficAllocationTests
+{
+    [Fact]
+    public void Cars_driving_and_queueing_between_spawns_allocate_nothing()
+    {
+        using var road = new TrafficRoad(length: 1000f, spacing: 40f, lanes: 2, direction: LaneDirection.JalurKiri);
+        road.Road.BuildLanePoints();
+        road.Road.spawnPeriod = 1000f;
+        // A parked player in lane 0 makes a queue, so the stopping and following rules run too.
+        road.Player.Transform.SetPositionAndRotation(new Vector3(road.LaneX(0), 0f, 520f), QuaternionX.Euler(0f, 90f, 0f));
+        road.Start();
+        road.World.Host.RunSeconds(5f);
+        Assert.NotEmpty(road.Drivers());
+        Assert.Equal(0, AllocationProbe.FewestBytes(_ => road.World.Host.RunFrames(1), 100));
     }
 }
