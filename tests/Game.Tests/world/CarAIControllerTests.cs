@@ -101,6 +101,33 @@ public class CarAIControllerTests
     }
 
     [Fact]
+    public void Queues_that_meet_at_a_crossing_never_hold_each_other_for_ever()
+    {
+        using var road = new TrafficRoad(length: 600f, spacing: 20f);
+        road.Road.BuildLanePoints();
+        var across = new SceneObject("Across");
+        var other = new TrafficManager { LaneCount = 1, Direction = LaneDirection.Maju };
+        for (float x = -300f; x <= 300f; x += 20f) other.EditorPoints.Add(new Vector3(x, 0f, 300f));
+        across.AddComponent(other);
+        road.World.Scene.Add(across);
+        road.Player.Transform.Position = new Vector3(-60f, 0f, 240f);
+        road.Start();
+
+        var still = new Dictionary<CarAIController, float>();
+        float longest = 0f;
+        for (int i = 0; i < 120 * 5; i++)
+        {
+            road.World.Host.RunSeconds(0.2f);
+            foreach (var d in road.Drivers())
+            {
+                still[d] = d.rigbody!.Velocity.Length() < 0.3f ? still.GetValueOrDefault(d) + 0.2f : 0f;
+                longest = MathF.Max(longest, still[d]);
+            }
+        }
+        Assert.True(longest < 40f, $"a car stood {longest:0} s");
+    }
+
+    [Fact]
     public void A_two_wheeler_is_moved_along_its_lane_by_its_velocity_and_stays_upright()
     {
         using var road = new TrafficRoad(length: 600f, spacing: 40f);

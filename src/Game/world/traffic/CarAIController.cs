@@ -27,6 +27,12 @@ public class CarAIController : Behaviour
     /// </summary>
     public const int ProbeEvery = 2;
 
+    /// <summary>
+    /// Seconds a car waits behind a car of another road or lane before it goes on regardless:
+    /// queues that meet at a junction would otherwise hold each other for ever.
+    /// </summary>
+    public const float Patience = 15f;
+
     /// <summary>What the probes see: solid things and, among triggers, only those not on the ignore-ray layer (the signal stops).</summary>
     public const int ProbeMask = PhysicsLayers.DefaultRaycastMask;
 
@@ -37,6 +43,12 @@ public class CarAIController : Behaviour
     private PhysicsWorld? _physics;
     private CarWheels? _carWheels;
     private bool _recycled;
+
+    /// <summary>The vehicle this one stops for, while it does.</summary>
+    private CarAIController? _waitingFor;
+
+    /// <summary>How long this car has stood still with another car in its probes.</summary>
+    private float _carWait;
 
     public RigidBody? rigbody;
     public BoxCollider? bc;
@@ -266,8 +278,15 @@ public class CarAIController : Behaviour
         {
             var otherFollower = TrafficParts.Newest<LaneFollower>(other);
             var driver = TrafficParts.Newest<CarAIController>(other);
-            if (otherFollower == null || driver == null || otherFollower.Lane != follower!.Lane) return;
-            CarInView(driver, other, d);
+            bool sameLane = otherFollower != null && driver != null && otherFollower.Lane == follower!.Lane;
+            _carWait = tempStop && curMoveSpeed == 0f ? _carWait + Time.DeltaTime * ProbeEvery : 0f;
+            if (_carWait > Patience && (!sameLane || otherFollower!.Path != follower!.Path))
+            {
+                Clear();
+                return;
+            }
+            if (!sameLane) return;
+            CarInView(driver!, other, d);
         }
         else if (other.CompareTag(Tags.Player)) PlayerInView(other, d, startSpeed, ref moveSpeed, ref tempStop);
         else if (other.CompareTag(Tags.LampuMerah)) LampuInView(other, d, startSpeed, ref moveSpeed, ref tempStop);
@@ -278,6 +297,8 @@ public class CarAIController : Behaviour
     {
         if (!moveBrake) moveSpeed = startSpeed;
         tempStop = false;
+        _waitingFor = null;
+        _carWait = 0f;
     }
 
     private bool Probe(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
@@ -285,15 +306,24 @@ public class CarAIController : Behaviour
 
     private void CarInView(CarAIController ahead, SceneObject other, float d)
     {
+        _waitingFor = null;
         if (d >= distanceToCar)
         {
             moveSpeed = ahead.tempStop ? startSpeed * 0.5f : startSpeed;
             tempStop = false;
             return;
         }
+        // Two cars that see each other across a junction would each wait for the other for ever:
+        // the older one goes.
+        if (ahead._waitingFor == this && Owner.InstanceId < other.InstanceId)
+        {
+            Clear();
+            return;
+        }
         float theirs = ahead.rigbody?.Velocity.Length() ?? other.GetComponent<RigidBody>()?.Velocity.Length() ?? 0f;
         if (theirs < rigbody!.Velocity.Length()) tempStop = true;
         else if (!ahead.tempStop) tempStop = false;
+        if (tempStop) _waitingFor = ahead;
     }
 
     public static float AngleSigned(Vector3 a, Vector3 b, Vector3 n) =>
