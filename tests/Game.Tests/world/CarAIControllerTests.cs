@@ -2,6 +2,7 @@ using System.Numerics;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
 using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Tests;
 using QIRO;
 
@@ -199,5 +200,33 @@ public class TrafficAllocationTests
         road.World.Host.RunSeconds(5f);
         Assert.NotEmpty(road.Drivers());
         Assert.Equal(0, AllocationProbe.FewestBytes(_ => road.World.Host.RunFrames(1), 100));
+    }
+}
+
+public class TrafficBrakeLampsTests
+{
+    /// <summary>The driver's target and current limit, whether it is stopping, and whether the lamps light.</summary>
+    [Theory]
+    [InlineData(17f, 5f, false, false)]
+    [InlineData(5f, 17f, false, true)]
+    [InlineData(17f, 0f, true, true)]
+    [InlineData(17f, 17f, false, false)]
+    public void Brake_lamps_light_while_the_driver_slows_or_waits(float target, float limit, bool stopping, bool lit)
+    {
+        using var world = new TrafficWorld();
+        var car = TrafficWorld.Car();
+        var lamp = new SceneObject("Lamp");
+        lamp.Transform.SetParent(car.Transform, false);
+        var renderer = lamp.AddComponent<MeshRenderer>();
+        Material off = Parts.Material("off"), on = Parts.Material("on");
+        car.AddComponent(new TrafficBrakeLamps { Lamps = renderer, Off = off, On = on });
+        var driver = car.AddComponent(new CarAIController());
+        world.Scene.Add(car);
+        world.Host.RunFrames(1);
+        driver.moveSpeed = target;
+        driver.curMoveSpeed = limit;
+        driver.tempStop = stopping;
+        world.Host.RunFrames(1);
+        Assert.Same(lit ? on : off, renderer.SharedMaterial);
     }
 }

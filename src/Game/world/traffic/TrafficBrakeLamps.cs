@@ -3,7 +3,7 @@ using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Game;
 
-/// <summary>Lights a traffic vehicle's brake lamps while its driver slows below its free-road speed or stops.</summary>
+/// <summary>Lights a traffic vehicle's brake lamps while its driver slows down or stands waiting (not while it speeds up).</summary>
 public class TrafficBrakeLamps : Behaviour
 {
     public MeshRenderer? Lamps;
@@ -14,7 +14,7 @@ public class TrafficBrakeLamps : Behaviour
     {
         if (Lamps == null) return;
         var driver = TrafficParts.Newest<CarAIController>(Owner);
-        bool braking = driver != null && (driver.tempStop || driver.curMoveSpeed < driver.startSpeed - 0.5f);
+        bool braking = driver != null && (driver.tempStop || driver.moveSpeed < driver.curMoveSpeed - 0.5f);
         var look = braking ? On : Off;
         if (Lamps.SharedMaterial != look) Lamps.SharedMaterial = look;
     }
