@@ -47,6 +47,7 @@ public static class SoakBench
         var follower = new RouteFollower(devices, world, route, cruise, lane: 0);
         bool overLimit = false;
         float lowest = float.MaxValue;
+        string lowestAt = "";
         var drivers = new List<CarAIController>();
         Console.WriteLine($"soak: {route}, {seconds:0} s at \"{GameSettings.Traffic.Read(runtime.Settings)}\"");
         Console.WriteLine($"{"minute",6} {"section",-10} {"objects",8} {"cars",5} {"over limit",11} {"lowest car y",13} {"errors",7}");
@@ -64,7 +65,12 @@ public static class SoakBench
             {
                 drivers.Clear();
                 runtime.ForEachLoadedObject(o => { if (o.ActiveInHierarchy && o.GetComponent<CarAIController>() is { Enabled: true } d) drivers.Add(d); });
-                foreach (var d in drivers) lowest = MathF.Min(lowest, d.Transform.Position.Y);
+                foreach (var d in drivers)
+                    if (d.Transform.Position.Y < lowest)
+                    {
+                        lowest = d.Transform.Position.Y;
+                        lowestAt = $"{d.Owner.Name} at {d.Transform.Position} on {d.follower?.Path?.Owner.Name} in {follower.Section}, {frame / 60} s";
+                    }
             }
             if (frame % 3600 != 0) continue;
             int objects = 0;
@@ -72,6 +78,7 @@ public static class SoakBench
             int errors = runtime.Log.Captured.Count(e => e.Level == LogLevel.Error);
             Console.WriteLine($"{frame / 3600,6} {follower.Section,-10} {objects,8:N0} {drivers.Count,5} {overLimit,11} {lowest,13:0.00} {errors,7}");
         }
+        Console.WriteLine($"lowest traffic car: {lowestAt}");
         foreach (var e in runtime.Log.Captured.Where(e => e.Level == LogLevel.Error).Take(10)) Console.WriteLine($"error: {e.Message}");
         runtime.Quit();
     }
