@@ -52,6 +52,7 @@ public sealed class GameHost
         try
         {
             HostSetup.InstallSystems(runtime, backend, _options, dataFolder);
+            runtime.Scenes.AwaitWorkers = _options.Headless;
             foreach (var content in HostSetup.Content()) content.Register(runtime);
 
             string scene = HostSetup.FirstScene(runtime, _options);

@@ -52,7 +52,7 @@ public static class HandOverWindowBench
         string current = city.Section;
         Place(player, eye, city.Terminal.Position, city.Terminal.Heading);
         Load(runtime, current, Frame);
-        Console.WriteLine($"{"hand-over",-22} {"longest ms",10} {"frames",7} {"draws/frame",12} {"steady ms",10} {"longest at",12}");
+        Console.WriteLine($"{"hand-over",-22} {"longest ms",10} {"frames",7} {"draws/frame",12} {"steady ms",10} {"longest at",12} {"load ms",8} {"load frames",12}");
         foreach (var step in route.HandOvers)
         {
             var h = step.HandOver;
@@ -69,6 +69,7 @@ public static class HandOverWindowBench
             string worstAt = "";
             int frames = 0;
             long draws = 0;
+            var loadClock = Stopwatch.StartNew();
             var op = runtime.Scenes.LoadAsync(h.To, SceneLoadMode.Additive);
             while (!op.IsDone)
             {
@@ -77,6 +78,8 @@ public static class HandOverWindowBench
                 frames++;
                 draws += backend.LastDrawCalls;
             }
+            double loadMs = loadClock.Elapsed.TotalMilliseconds;
+            int loadFrames = frames;
             Place(player, eye, h.Arrival.Position, h.Arrival.Heading);
             runtime.Scenes.UnloadAsync(current);
             var next = Streamer(runtime, h.To);
@@ -88,7 +91,7 @@ public static class HandOverWindowBench
                 draws += backend.LastDrawCalls;
                 if (i > 2000) break;
             }
-            Console.WriteLine($"{step.From + " > " + h.To,-22} {longest,10:0.0} {frames,7} {draws / (double)frames,12:0.0} {steady / 30,10:0.0} {worstAt,12}");
+            Console.WriteLine($"{step.From + " > " + h.To,-22} {longest,10:0.0} {frames,7} {draws / (double)frames,12:0.0} {steady / 30,10:0.0} {worstAt,12} {loadMs,8:0} {loadFrames,12}");
             current = h.To;
         }
         runtime.Quit();

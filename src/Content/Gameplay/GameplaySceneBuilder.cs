@@ -80,7 +80,7 @@ public sealed class GameplaySceneBuilder
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
         dialogs.AddComponent(new VehicleKeys { gameManager = gm });
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines]);
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, RecoveryButtonBuilder.KeyLine]);
 
         var hudCanvas = ui.Canvas("HUD");
         hudCanvas.FitReference = true;
@@ -92,6 +92,7 @@ public sealed class GameplaySceneBuilder
         TopMenuBuilder.Build(kit, hud, rig, keys);
         var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around);
         TeleportButtonsBuilder.Build(kit, mapPanel, hud);
+        RecoveryButtonBuilder.Build(kit, hud);
         rig.GetComponent<CameraController>()!.CameraLooks = SeatViewBadge(kit, hud);
         HudKit.FloorTextSizes(hud);
         HudKit.FloorTextSizes(dialogs);

@@ -76,7 +76,7 @@ public partial class GameManager
         }
 
         if (player.IsAlive() && posisi.IsAlive())
-            player!.Transform.SetPositionAndRotation(posisi!.Position, posisi.Rotation);
+            VehicleMove.Carry(player!, posisi!.Position, posisi.Rotation);
         Engine.Scenes.UnloadAsync(currentScene);
         yield return Wait.Seconds(1f);
 

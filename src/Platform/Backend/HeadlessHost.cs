@@ -12,6 +12,7 @@ public sealed class HeadlessHost : IDisposable
     {
         FrameTime = frameTime;
         Runtime = runtime ?? new Runtime(new Logger { WriteToConsole = false });
+        Runtime.Scenes.AwaitWorkers = true;
     }
 
     public Runtime Runtime { get; }

@@ -22,6 +22,12 @@ public sealed class SceneManager
     /// </summary>
     public int UnloadObjectsPerFrame { get; set; } = 24;
 
+    /// <summary>
+    /// Builders wait for their worker tasks at a fixed slice instead of polling frame after frame,
+    /// so a load takes the same number of frames on a busy and an idle machine (headless runs).
+    /// </summary>
+    public bool AwaitWorkers { get; set; }
+
     internal SceneManager(Runtime runtime)
     {
         _runtime = runtime;
@@ -44,6 +50,16 @@ public sealed class SceneManager
 
     /// <summary>A builder that yields its progress (0 to 1) between slices of work.</summary>
     public void Register(string name, Func<Scene, IEnumerable<float>> build) => _builders[name] = build;
+
+    /// <summary>
+    /// For builders: yields PROGRESS once a frame until TASK has finished; with
+    /// <see cref="AwaitWorkers"/> it blocks for the task instead and yields nothing.
+    /// </summary>
+    public IEnumerable<float> WhileRunning(Task task, float progress)
+    {
+        if (AwaitWorkers) task.Wait();
+        while (!task.IsCompleted) yield return progress;
+    }
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 

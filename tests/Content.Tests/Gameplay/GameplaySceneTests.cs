@@ -160,7 +160,8 @@ public class GameplaySceneTests
         using var world = new GameplayWorld();
         var gm = world.Open();
         Assert.True(world.Host.RunUntil(() => gm.CanvasLoading is { ActiveSelf: false }, 100_000));
-        Assert.True(gm.screenFade!.Color.A > 0.9f);
+        // The opening fades are still uncovering the screen: the cover lies over the buttons.
+        Assert.True(gm.screenFade!.Color.A > 0.3f);
 
         var parking = gm.ParkingTarget!.Owner.GetComponentInParent<Button>()!;
         world.Click(parking);

@@ -31,7 +31,8 @@ public class RoutePathTests
     {
         var road = World.RequireSection("Terrain10").RequireRoad("cipularang");
         float previous = float.PositiveInfinity;
-        foreach (float d in road.Line.Sample(100f, 50f, road.Line.Length - 50f))
+        // The route drives the road from the arrival past one run-on to the trigger before the other.
+        foreach (float d in road.Line.Sample(100f, HandOverData.RunOn + 50f, road.Line.Length - HandOverData.RunOn - 50f))
         {
             var fix = JakartaBandung.Locate("Terrain10", road.Line.PointAt(d));
             var turn = JakartaBandung.Turns[JakartaBandung.NextTurn(fix.Along)];

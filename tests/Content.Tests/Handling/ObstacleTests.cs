@@ -24,7 +24,7 @@ public class ObstacleTests
         { "building", "Terrain2", Surface.Wall, 0, 30f },
         { "building", "Terrain2", Surface.Wall, 4, 50f },
         { "tree (trunk and crown)", "Terrain2", Surface.Wood, 0, 50f },
-        { "tree (trunk and crown)", "Terrain2", Surface.Wood, 5, 30f },
+        { "tree (trunk and crown)", "Terrain11", Surface.Wood, 5, 30f },
         { "signpost's post", "Terrain2", Surface.Metal, 0, 30f },
         { "signpost's board", "Terrain2", Surface.Sign, 4, 30f },
         { "monument", "Terrain2", Surface.Stone, 1, 40f },

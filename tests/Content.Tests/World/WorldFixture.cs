@@ -34,7 +34,7 @@ public sealed class WorldFixture
                 { "id": "side", "class": "urban", "points": [[500, 0], [500, 150]] }
               ],
               "junctions": [{ "id": "J1", "x": 500, "z": 0, "roads": ["main", "side"] }],
-              "handOvers": [{ "to": "East", "road": "main", "end": "end", "arrival": { "x": 1050, "z": 1.75, "heading": 90 } }],
+              "handOvers": [{ "to": "East", "road": "main", "end": "end", "arrival": { "x": 1234, "z": 1.75, "heading": 90 } }],
               "stops": [{ "road": "main", "distance": 300 }]
             }
             """)!,
@@ -43,7 +43,7 @@ public sealed class WorldFixture
               "name": "East",
               "area": [[1000, -200], [2000, -200], [2000, 200], [1000, 200]],
               "roads": [{ "id": "east", "class": "toll", "lanes": 2, "points": [[1010, 0], [1990, 0]] }],
-              "handOvers": [{ "to": "West", "road": "east", "end": "start", "arrival": { "x": 950, "z": -1.75, "heading": 270 } }]
+              "handOvers": [{ "to": "West", "road": "east", "end": "start", "arrival": { "x": 766, "z": -1.75, "heading": 270 } }]
             }
             """)!,
     };

@@ -81,6 +81,36 @@ public class SceneTests
         Assert.Same(f.Runtime.Scenes.GetScene("Sliced"), f.Runtime.Find("part3")!.Scene);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    public void A_builder_waiting_for_its_worker_takes_a_fixed_number_of_frames_when_workers_are_awaited(int workerMs)
+    {
+        using var f = new CoreFixture();
+        Assert.True(f.Runtime.Scenes.AwaitWorkers, "the headless host awaits workers");
+        f.Runtime.Scenes.Register("Worker", scene => WithWorker(scene, workerMs));
+        var op = f.Runtime.Scenes.LoadAsync("Worker", SceneLoadMode.Additive);
+        int frames = 0;
+        while (!op.IsDone && frames < 1000)
+        {
+            f.Host.RunFrames(1);
+            frames++;
+        }
+        Assert.True(op.IsDone);
+        Assert.NotNull(f.Runtime.Find("after"));
+        // Two slices, the builder's end and the activation, however long the worker takes.
+        Assert.Equal(4, frames);
+    }
+
+    private static IEnumerable<float> WithWorker(Scene scene, int workerMs)
+    {
+        var worker = Task.Run(() => Thread.Sleep(workerMs));
+        yield return 0.3f;
+        foreach (float p in scene.Runtime.Scenes.WhileRunning(worker, 0.5f)) yield return p;
+        scene.CreateObject("after");
+        yield return 0.9f;
+    }
+
     [Fact]
     public void Loading_an_unknown_scene_logs_an_error_and_changes_nothing()
     {

@@ -2,7 +2,7 @@ using LintasJawa.Platform.Rendering;
 
 namespace LintasJawa.Content.World;
 
-/// <summary>Paints a signpost's lines into a texture: white letters and border on the board's green, distances right-aligned.</summary>
+/// <summary>Paints a signpost's lines into a texture: white letters and border on the board's green, each distance right-aligned under its city.</summary>
 internal static class SignFace
 {
     /// <summary>Texture pixels per font pixel: keeps the letters crisp when seen up close.</summary>
@@ -14,7 +14,7 @@ internal static class SignFace
     public static Texture Paint(IReadOnlyList<(string City, string? Distance)> lines, string name)
     {
         var cities = lines.Select(l => l.City).ToList();
-        int w = SignLayout.WidthPixels(cities), h = SignLayout.HeightPixels(lines.Count);
+        int w = SignLayout.WidthPixels(cities), h = SignLayout.HeightPixels(SignLayout.Lines(lines.Count));
         var px = new byte[w * Scale * h * Scale * 4];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
@@ -23,9 +23,9 @@ internal static class SignFace
         int columns = SignLayout.Columns(cities);
         for (int i = 0; i < lines.Count; i++)
         {
-            int top = SignLayout.MarginPixels + i * SignLayout.LinePixels;
+            int top = SignLayout.MarginPixels + 2 * i * SignLayout.LinePixels;
             Text(px, w, lines[i].City, 0, top);
-            if (lines[i].Distance is { } d) Text(px, w, d, columns - d.Length, top);
+            if (lines[i].Distance is { } d) Text(px, w, d, columns - d.Length, top + SignLayout.LinePixels);
         }
         return new Texture(name, w * Scale, h * Scale, px);
     }

@@ -27,7 +27,7 @@ public sealed class RoadGraph
             }
         }
         var junctionLinks = new List<(int, int)>();
-        var handOverLinks = new List<(int, int, string, HandOverData)>();
+        var handOverLinks = new List<(int, int, RouteHandOver)>();
         foreach (var s in world.Sections)
         {
             foreach (var j in s.Junctions)
@@ -40,7 +40,8 @@ public sealed class RoadGraph
                 var road = s.RequireRoad(h.RoadId);
                 var next = world.RequireSection(h.To);
                 var (arrivalRoad, arrivalPoint) = next.RoadAlong(h.Arrival, 90f) ?? next.NearestRoad(h.Arrival.Position);
-                handOverLinks.Add((g.Add(s.Name, road.Id, h.TriggerDistance(road)), g.Add(next.Name, arrivalRoad.Id, arrivalPoint.Distance), s.Name, h));
+                var jump = new RouteHandOver(s.Name, h, System.Numerics.Vector2.Distance(road.Line.PointAt(h.TriggerDistance(road)), h.Arrival.Position));
+                handOverLinks.Add((g.Add(s.Name, road.Id, h.TriggerDistance(road)), g.Add(next.Name, arrivalRoad.Id, arrivalPoint.Distance), jump));
             }
         }
         foreach (var c in world.Cities)
@@ -52,7 +53,8 @@ public sealed class RoadGraph
         }
         g.LinkAlongRoads();
         foreach (var (a, b) in junctionLinks) { g.Connect(a, b, 0f, null); g.Connect(b, a, 0f, null); }
-        foreach (var (a, b, from, h) in handOverLinks) g.Connect(a, b, 0f, new RouteHandOver(from, h));
+        // A hand-over skips the run-ons on both sides of the section edge: it costs the ground it covers.
+        foreach (var (a, b, h) in handOverLinks) g.Connect(a, b, h.Jump, h);
         return g;
     }
 

@@ -12,7 +12,7 @@ public sealed class Route
         var sections = new List<string> { firstSection };
         foreach (var h in handOvers) sections.Add(h.To);
         Sections = sections;
-        Length = legs.Sum(l => l.Length);
+        Length = legs.Sum(l => l.Length) + handOvers.Sum(h => h.Jump);
     }
 
     public string From { get; }
@@ -26,7 +26,7 @@ public sealed class Route
     /// <summary>The sections in the order they are driven, starting with the origin's.</summary>
     public IReadOnlyList<string> Sections { get; }
 
-    /// <summary>Metres driven along the roads.</summary>
+    /// <summary>Metres driven along the roads, with the stretches the hand-overs skip.</summary>
     public float Length { get; }
 
     public override string ToString() => $"{From} → {To}: {string.Join(" → ", Sections)} ({Length:0} m)";

@@ -8,11 +8,20 @@ internal static class WorldChecks
     /// <summary>How far a placement's heading may turn from its road's.</summary>
     public const float HeadingTolerance = 20f;
 
-    /// <summary>A hand-over may move the vehicle at most this far.</summary>
-    public const float MaxHandOverJump = 150f;
+    /// <summary>
+    /// A hand-over may move the vehicle at most this far: over the run-on of its own road and
+    /// past the run-on and the trigger back of the next section's.
+    /// </summary>
+    public const float MaxHandOverJump = 2f * HandOverData.RunOn + 80f;
 
     /// <summary>An arrival this close to a trigger of its section would hand straight back.</summary>
     public const float TriggerClearance = 20f;
+
+    /// <summary>The sharpest bend a run-on may have: the screen is covered while it is driven.</summary>
+    public const float RunOnBend = 5f;
+
+    /// <summary>Straight road before the trigger's near face, to line up on the run-on.</summary>
+    public const float RunOnLeadIn = 10f;
 
     /// <summary>An arrival needs this much road ahead of it.</summary>
     public const float RoadAhead = 30f;
@@ -71,6 +80,7 @@ internal static class WorldChecks
             return;
         }
         var road = section.RequireRoad(h.RoadId);
+        if (RunOnBendAt(road, h) is float bend) errors.Add(element, $"road '{road.Id}' bends by {bend:0}° in its run-on; it must run straight for {HandOverData.RunOn + RunOnLeadIn:0} m from its end");
         var trigger = road.Line.PointAt(h.TriggerDistance(road));
         float jump = Vector2.Distance(trigger, h.Arrival.Position);
         if (!next.Area.Contains(h.Arrival.Position)) errors.Add($"{element} arrival", $"lies outside {next.Name}");
@@ -85,6 +95,20 @@ internal static class WorldChecks
                     errors.Add($"{element} arrival", $"lies within {TriggerClearance:0} m of the trigger to {back.To} in {next.Name} and would hand straight back");
             }
         }
+    }
+
+    /// <summary>The sharpest bend of ROAD's run-on and lead-in beyond <see cref="RunOnBend"/>, or none.</summary>
+    private static float? RunOnBendAt(RoadData road, HandOverData h)
+    {
+        var line = road.Line;
+        float? worst = null;
+        for (int i = 1; i < line.Points.Count - 1; i++)
+        {
+            if (!h.InRunOn(road, line.DistanceOfPoint(i), RunOnLeadIn)) continue;
+            float turn = Flat.AngleBetween(Flat.HeadingOf(line.Points[i] - line.Points[i - 1]), Flat.HeadingOf(line.Points[i + 1] - line.Points[i]));
+            if (turn > RunOnBend && turn > (worst ?? 0f)) worst = turn;
+        }
+        return worst;
     }
 
     /// <summary>Why P is not a placement on a road of SECTION facing along it, or none if it is.</summary>

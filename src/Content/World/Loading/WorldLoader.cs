@@ -49,6 +49,7 @@ public static class WorldLoader
         if (world.Sections is not { Count: > 0 }) errors.Add("sections", "the world lists no sections");
         if (errors.Count > 0) return new WorldLoadResult(null, errors.Errors);
 
+        foreach (var s in sections) s.Signposts = [.. s.Signposts, .. JunctionSignposts.For(s)];
         var placedCities = WorldChecks.Run(errors, cities, sections, WorldFile);
         return new WorldLoadResult(new WorldData(placedCities, sections), errors.Errors);
     }

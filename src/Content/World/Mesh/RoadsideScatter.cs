@@ -10,6 +10,7 @@ internal sealed class RoadsideScatter
     private readonly GroundShape _ground;
     private readonly SectionMeshes _m;
     private readonly Random _random;
+    private readonly List<JunctionLines.Line> _junctionLines;
 
     private static readonly Color[] Walls = [new(0.92f, 0.88f, 0.78f), new(0.85f, 0.8f, 0.7f), new(0.78f, 0.82f, 0.85f), new(0.95f, 0.93f, 0.9f)];
     private static readonly Color PostGrey = new(0.6f, 0.6f, 0.6f);
@@ -22,6 +23,7 @@ internal sealed class RoadsideScatter
         _ground = ground;
         _m = meshes;
         _random = new Random(StableHash(section.Name));
+        _junctionLines = JunctionLines.Of(section);
     }
 
     public void Build()
@@ -39,7 +41,8 @@ internal sealed class RoadsideScatter
                     float width = building ? 8f + _random.NextSingle() * (use == LandUse.City ? 10f : 5f) : 4f;
                     float setback = road.HalfWidth + (building ? 6f : 4f) + width * 0.5f + _random.NextSingle() * 4f;
                     var p = RoadLanes.Offset(road.Line, d, side * setback);
-                    if (Clear(p, width * 0.5f + 2f))
+                    // A building may be up to 1.3 times as deep as wide: its half diagonal reaches 0.82 widths.
+                    if (Clear(p, width * 0.5f + 2f) && !InJunctionLine(p, building ? width * 0.85f : 4f))
                     {
                         float heading = road.Line.HeadingAt(d);
                         if (building) Building(p, width, use, heading);
@@ -62,6 +65,13 @@ internal sealed class RoadsideScatter
             if (d < z.Radius && z.Kind is LandUse.City or LandUse.Town && d / z.Radius < best) { best = d / z.Radius; use = z.Kind; }
         }
         return use;
+    }
+
+    private bool InJunctionLine(Vector2 p, float radius)
+    {
+        foreach (var line in _junctionLines)
+            if (line.Blocks(p, radius)) return true;
+        return false;
     }
 
     private bool Clear(Vector2 p, float radius)
@@ -96,6 +106,7 @@ internal sealed class RoadsideScatter
         // The eaves overhang the walls: their box keeps a tall vehicle's roof from sliding in under them.
         if (roofed) solid.AddBox(foot + new Vector3(0f, size.Y, 0f), roof, heading, Walls[0]);
         _m.Collision.Append(solid);
+        _m.Footprints.Add(new Footprint("building", p, 0.5f * MathF.Sqrt(width * width + depth * depth)));
     }
 
     private void Tree(Vector2 p)
@@ -106,6 +117,7 @@ internal sealed class RoadsideScatter
         float turn = _random.NextSingle() * 90f;
         var leaves = new Color(0.16f, 0.45f + 0.1f * _random.NextSingle(), 0.16f);
         _m.AddSolid(Surface.Foliage, m => m.AddPyramid(foot + new Vector3(0f, h * 0.35f, 0f), new Vector3(h * 0.55f, h * 0.65f, h * 0.55f), turn, leaves));
+        _m.Footprints.Add(new Footprint("tree", p, h * 0.55f * 0.71f));
     }
 
     private void Signposts()
@@ -121,6 +133,7 @@ internal sealed class RoadsideScatter
                 _m.AddSolid(Surface.Metal, m => m.AddBox(foot + Vector3.Transform(new Vector3(x, 0f, SignLayout.Thickness), rot), new Vector3(0.12f, centre.Y + board.Y * 0.5f, 0.12f), at.Heading, PostGrey));
             var bottom = centre with { Y = SignLayout.BottomHeight };
             _m.AddSolid(Surface.Sign, m => m.AddBox(foot + Vector3.Transform(bottom, rot), new Vector3(board.X + 0.06f, board.Y + 0.06f, SignLayout.Thickness), at.Heading, SignGreen));
+            _m.Footprints.Add(new Footprint("signpost", Flat.FromWorld(foot + Vector3.Transform(bottom, rot)), board.X * 0.5f + 0.2f));
         }
     }
 

@@ -45,6 +45,7 @@ public static class SectionMesher
         Bridges(section, m);
         TollGates(section, m);
         Water(section, m);
+        EdgeBarrier.Build(section, ground, m);
         new RoadsideScatter(section, ground, m).Build();
         StopShelters.Build(section, ground, m);
         Landmarks(section, ground, m);
@@ -294,6 +295,8 @@ public static class SectionMesher
         {
             var at = Flat.ToWorld(l.Position, ground.Height(l.Position));
             float z = l.Size;
+            if (l.Kind is LandmarkKind.Monument or LandmarkKind.Temple or LandmarkKind.RestArea)
+                m.Footprints.Add(new Footprint(l.Kind.ToString(), l.Position, z * (l.Kind == LandmarkKind.Monument ? 0.3f : 0.71f)));
             switch (l.Kind)
             {
                 case LandmarkKind.Monument:

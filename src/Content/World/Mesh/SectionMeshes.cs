@@ -6,6 +6,9 @@ public sealed class SectionMeshes
     public readonly Dictionary<Surface, MeshData> Visual = new();
     public readonly MeshData Collision = new();
 
+    /// <summary>Where the solid things beside the roads stand (buildings, trees, boards, shelters, monuments), as circles on the map.</summary>
+    public readonly List<Footprint> Footprints = new();
+
     public MeshData this[Surface s] => Visual.TryGetValue(s, out var m) ? m : Visual[s] = new MeshData();
 
     /// <summary>Draws SHAPE on SURFACE and makes it solid: the same triangles go to the collision.</summary>

@@ -41,6 +41,7 @@ internal static class StopShelters
             solid.AddBox(Local(Depth * 0.5f - 0.45f, 0f, 0f), new Vector3(0.5f, 0.45f, Length - 1f), at.Heading, Seat);
             m[Surface.Wall].Append(solid);
             m.Collision.Append(solid);
+            m.Footprints.Add(new Footprint("shelter", at.Position, Length * 0.5f + 0.3f));
         }
     }
 }

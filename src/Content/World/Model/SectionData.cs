@@ -22,7 +22,8 @@ public sealed class SectionData
     public IReadOnlyList<SoundVolumeData> Sounds { get; init; } = [];
     public IReadOnlyList<NpcGroupData> NpcGroups { get; init; } = [];
     public IReadOnlyList<LandmarkData> Landmarks { get; init; } = [];
-    public IReadOnlyList<SignpostData> Signposts { get; init; } = [];
+    /// <summary>The data's signposts and, after loading, one before each junction (<see cref="JunctionSignposts"/>).</summary>
+    public IReadOnlyList<SignpostData> Signposts { get; internal set; } = [];
 
     public RoadData? Road(string id)
     {

@@ -14,7 +14,7 @@ public sealed class SectionSceneBuilder
     public const float TeleportSpacing = 300f;
     public const float CinematicSpacing = 150f;
 
-    /// <summary>Teleport points keep this far from hand-over triggers, so a teleport never hands over.</summary>
+    /// <summary>Teleport points keep this far from hand-over triggers and their run-ons, so a teleport never hands over.</summary>
     public const float TeleportTriggerClearance = 40f;
 
     private readonly WorldData _world;
@@ -43,7 +43,7 @@ public sealed class SectionSceneBuilder
         var features = new SectionFeatureBuilder(_section, _objects, scene, _graph);
         foreach (float p in features.Build()) yield return 0.2f + 0.4f * p;
         scene.Add(SectionSky.Create());
-        while (!model.IsCompleted) yield return 0.6f;
+        foreach (float p in scene.Runtime.Scenes.WhileRunning(model, 0.6f)) yield return p;
         var geometry = _objects.Root(scene, "Geometry");
         foreach (float p in SectionGeometry.Build(geometry, model.Result, EntryPoints(), scene.Runtime)) yield return 0.6f + 0.3f * p;
         _objects.Mark(geometry, FeatureKind.Geometry, model.Result.Source);
@@ -88,6 +88,8 @@ public sealed class SectionSceneBuilder
             {
                 var p = RoadLanes.LanePoint(road, 0, d);
                 if (triggers.Any(t => Vector2.Distance(t, p) < TeleportTriggerClearance)) continue;
+                // The run-on is only driven during a hand-over; a point there would face the edge barrier.
+                if (_section.HandOvers.Any(h => h.RoadId == road.Id && h.InRunOn(road, d, TeleportTriggerClearance))) continue;
                 _objects.Child(root, $"Teleport {n++}", FeatureKind.TeleportPoint, Flat.ToWorld(p, 0.5f), Flat.Rotation(RoadLanes.LaneHeading(road, 0, d)), data: road);
             }
         }

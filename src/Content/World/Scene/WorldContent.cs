@@ -16,12 +16,14 @@ public static class WorldContent
     public static WorldData World => WorldLoader.LoadShipped().RequireWorld();
 
     /// <summary>
-    /// Registers every section ("Terrain1" to "Terrain17") as a scene. Components are attached by
-    /// the <see cref="IWorldComponents"/> in the runtime's services when a section is built.
+    /// Registers every section ("Terrain1" to "Terrain17") as a scene, and the lanes of the loaded
+    /// ones as the runtime's lane finder. Components are attached by the
+    /// <see cref="IWorldComponents"/> in the runtime's services when a section is built.
     /// </summary>
     public static void RegisterSections(Runtime runtime, WorldData? world = null)
     {
         world ??= World;
+        runtime.Services.Register<ILaneFinder>(new WorldLaneFinder(runtime, world));
         var graph = RoadGraph.Build(world);
         foreach (var section in world.Sections)
         {
