@@ -30,8 +30,7 @@ public class HandOverDriveTests
     {
         using var world = new GameplayWorld();
         world.Runtime.Settings.SetInt("CarID", carId);
-        // A traffic setting no density group answers to: the drive measures hand-overs, and cars in its lane would only slow it.
-        world.Runtime.Settings.SetString("Traffic", "Tanpa");
+        world.WithoutTraffic();
         world.Open();
         world.RunUntilDriving();
         var driver = new LaneDriver(world);
