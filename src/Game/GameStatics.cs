@@ -12,6 +12,8 @@ public static class GameStatics
         GameManager.LampuOn = false;
         QIRO.RecyclerManager.Reset();
         TrafficPath.Paths.Clear();
+        PackageManager.Instance = null;
+        FlagAnimatedMesh.updateSeed = 0f;
         Ciclo.DayNightDetecti = 0;
     }
 }

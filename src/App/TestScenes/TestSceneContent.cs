@@ -30,6 +30,7 @@ internal sealed class TestSceneContent : IGameContent
         runtime.Scenes.Register(ToneScene.Name, ToneScene.Build);
         runtime.Scenes.Register(LayoutScene.Name, LayoutScene.Build);
         runtime.Scenes.Register(FillScene.Name, FillScene.Build);
+        FeatureViews.Register(runtime);
     }
 
     /// <summary>An orange box on grey ground under the day sky and the sun, with a reference panel.</summary>

@@ -65,6 +65,9 @@ public sealed class GameplaySceneBuilder
 
         holder.AddComponent(gm);
         scene.Add(holder);
+        // After the manager, so the vehicle is there when the NPC groups' keeper first looks for it;
+        // the keeper of an earlier trip outlives its scene and carries on.
+        if (!PackageManager.Instance.IsAlive()) scene.CreateObject("PackageManager").AddComponent<PackageManager>();
     }
 
     private void BuildDisplay(Scene scene, GameManager gm, SceneObject rig, Texture minimap, Texture gps, Texture around, float minimapHalfExtent)
@@ -80,7 +83,7 @@ public sealed class GameplaySceneBuilder
         keys.ConfirmPanel = EndPanelsBuilder.Build(kit, dialogs, keys);
         gm.Shop = ShopCard(kit, dialogs);
         dialogs.AddComponent(new VehicleKeys { gameManager = gm });
-        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, RecoveryButtonBuilder.KeyLine]);
+        keys.HelpPanel = HelpOverlayBuilder.Build(kit, dialogs, [.. HudKeys.HelpLines, .. ControlsBuilder.KeyLines, .. VehicleKeys.HelpLines, RecoveryButtonBuilder.KeyLine, .. NpcGroupButton.KeyLines]);
 
         var hudCanvas = ui.Canvas("HUD");
         hudCanvas.FitReference = true;
@@ -88,6 +91,7 @@ public sealed class GameplaySceneBuilder
         var controls = ControlsBuilder.Build(kit, hud, minimap);
         GaugeBuilder.Build(kit, controls, ChosenVehicle(scene).Sound.MaxRpm);
         GuidanceBuilder.Build(kit, controls, gm.Minimap!, _graph, _world, minimapHalfExtent);
+        NpcGroupButton.Build(kit, controls);
         ClockBuilder.Build(kit, hud);
         TopMenuBuilder.Build(kit, hud, rig, keys);
         var mapPanel = MapPanelBuilder.Build(kit, hud, gps, around);

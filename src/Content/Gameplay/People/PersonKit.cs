@@ -37,7 +37,7 @@ public sealed class PersonKit
     /// <summary>A figure under a new object named NAME, its outfit and build picked by SEED.</summary>
     public SceneObject Build(string name, int seed) => Dress(new SceneObject(name), seed);
 
-    /// <summary>Adds the figure's parts and its "idle", "walk", "run" and "sit" states to PERSON.</summary>
+    /// <summary>Adds the figure's parts and its "idle" (also as "idle1"), "walk", "run" and "sit" states to PERSON.</summary>
     public SceneObject Dress(SceneObject person, int seed)
     {
         var random = new Random(seed);
@@ -60,12 +60,30 @@ public sealed class PersonKit
         }
 
         var anim = person.AddComponent<AnimationController>();
-        anim.AddState("idle", AnimationClipBuilder.Idle("idle", Body, 2.5f + random.NextSingle()));
+        var idle = AnimationClipBuilder.Idle("idle", Body, 2.5f + random.NextSingle());
+        anim.AddState("idle", idle);
+        // The same standing state under the name the roadside walkers use.
+        anim.AddState("idle1", idle);
         anim.AddState("walk", AnimationClipBuilder.Walk("walk", Rig, 0.9f + 0.2f * random.NextSingle()));
         anim.AddState("run", AnimationClipBuilder.Walk("run", Rig, 0.5f, 45f, 0.06f), next: "idle");
         // Seated for the rest of a trip: the clip stands up only after an hour.
         anim.AddState("sit", AnimationClipBuilder.Sit("sit", Rig, 3600f, hip * 0.55f), next: "idle");
         anim.Play("idle");
+        return person;
+    }
+
+    /// <summary>
+    /// A figure for the roadside: as <see cref="Dress"/>, but it starts standing in "idle1", and a
+    /// "sit" lasts SITSECONDS (a rest on a bench) before it stands up into "idle1" again.
+    /// </summary>
+    public SceneObject DressWalker(SceneObject person, int seed, float sitSeconds = 6f)
+    {
+        Dress(person, seed);
+        var anim = person.GetComponent<AnimationController>()!;
+        float hip = person.Transform.Find(Rig.LeftLeg)!.LocalPosition.Y;
+        anim.AddState("run", AnimationClipBuilder.Walk("run", Rig, 0.5f, 45f, 0.06f), next: "idle1");
+        anim.AddState("sit", AnimationClipBuilder.Sit("sit", Rig, sitSeconds, hip * 0.55f), next: "idle1");
+        anim.Play("idle1");
         return person;
     }
 

@@ -9,7 +9,8 @@ namespace LintasJawa.Content.Gameplay;
 /// <summary>
 /// Attaches the game's components to generated section objects: the scene loader on each
 /// hand-over trigger, the data holder naming the next section, the waiting passengers and the
-/// cargo, and a trigger collider for every volume the world's own adapter has not already given one.
+/// cargo, the ferry, the crossings, the walkers, the sound volumes and NPC groups, the flags and
+/// rotators, and a trigger collider for every volume the world's own adapter has not already given one.
 /// </summary>
 public sealed class GameplayWorldComponents : IWorldComponents
 {
@@ -17,6 +18,21 @@ public sealed class GameplayWorldComponents : IWorldComponents
     private readonly CargoKit _cargo = new();
     private readonly AudioClip _fare = SoundSynth.FareCoin();
     private readonly SignalHeads _signals = new();
+    private readonly FerryContent _ferry;
+    private readonly CrossingContent _crossings;
+    private readonly WalkerContent _walkers;
+    private readonly AmbientContent _ambient;
+    private readonly PropContent _props;
+
+    public GameplayWorldComponents()
+    {
+        var blocks = new BlockKit();
+        _ferry = new FerryContent(blocks);
+        _crossings = new CrossingContent(blocks);
+        _walkers = new WalkerContent(_people, blocks);
+        _ambient = new AmbientContent(_people);
+        _props = new PropContent(blocks);
+    }
 
     public void Attach(SceneObject obj, WorldFeature feature)
     {
@@ -45,6 +61,11 @@ public sealed class GameplayWorldComponents : IWorldComponents
                 TrafficRoads.Attach(obj, road);
                 break;
         }
+        _ferry.Attach(obj, feature);
+        _crossings.Attach(obj, feature);
+        _walkers.Attach(obj, feature);
+        _ambient.Attach(obj, feature);
+        _props.Attach(obj, feature);
         TriggerColliders.Add(obj);
         RayLayers.Apply(obj);
     }

@@ -151,19 +151,25 @@ internal sealed class SectionFeatureBuilder
         if (_s.Ferry is not { } f) return;
         var road = _s.RequireRoad(f.RoadId);
         var heading = Flat.HeadingOf(Vector2.Normalize(f.Path[1] - f.Path[0]));
+        var along = Flat.DirectionOf(heading);
         var root = _o.Root(_scene, "Pelabuhan");
         var roadEnd = road.Line.End;
         var doorZone = _o.Child(root, "PintuKapal Zone", FeatureKind.FerryDoorZone, Flat.ToWorld(roadEnd), Flat.Rotation(heading), data: f);
         var endDir = road.Line.DirectionAt(road.Line.Length);
-        _o.Volume(doorZone, "PintuKapal", FeatureKind.FerryDoorZone, Flat.ToWorld(roadEnd - endDir * 12f, 2f), Flat.Rotation(heading), new Vector3(2f * road.HalfWidth + 2f, 4f, 10f), Tags.PintuKapal, data: f);
-        _o.Child(doorZone, "Pintu Kapal", FeatureKind.FerryDoor, Flat.ToWorld(f.Dock, 1f), Flat.Rotation(heading));
-        _o.Volume(root, "Hambatan", FeatureKind.FerryObstacle, Flat.ToWorld(roadEnd - endDir * 2f, 2f), Flat.Rotation(heading), new Vector3(2f * road.HalfWidth + 2f, 4f, 4f), Tags.Hambatan, data: f);
-        var ferry = _o.Child(root, "Kapal", FeatureKind.Ferry, Flat.ToWorld(f.Dock + Flat.DirectionOf(heading) * 20f, 0f), Flat.Rotation(heading), data: f);
-        _o.Volume(ferry, "Dek", FeatureKind.FerryDeck, ferry.Transform.Position + new Vector3(0f, 2.5f, 0f), Flat.Rotation(heading), new Vector3(10f, 4f, 30f), Tags.Kapal, data: f);
-        var path = _o.Child(root, "Kapal Path", FeatureKind.FerryPath, Flat.ToWorld(f.Dock), Quaternion.Identity);
+        float width = 2f * road.HalfWidth + 2f;
+        _o.Volume(doorZone, "PintuKapal", FeatureKind.FerryDoorZone, Flat.ToWorld(roadEnd - endDir * 12f, 2f), Flat.Rotation(heading), new Vector3(width, 4f, 10f), Tags.PintuKapal, data: f);
+        _o.Child(doorZone, "Pintu Kapal", FeatureKind.FerryDoor, Flat.ToWorld(f.Dock), Flat.Rotation(heading), data: f);
+        // At the quay's edge, inside the deck zone while the ferry is in: only a quay with no ferry closes the door.
+        _o.Volume(root, "Hambatan", FeatureKind.FerryObstacle, Flat.ToWorld(f.Dock - along * 2f, 2f), Flat.Rotation(heading), new Vector3(width, 4f, 4f), Tags.Hambatan, data: f);
+        var ferry = _o.Child(root, "Kapal", FeatureKind.Ferry, Flat.ToWorld(f.Dock + along * FerryReach), Flat.Rotation(heading), data: f);
+        _o.Volume(ferry, "Dek", FeatureKind.FerryDeck, ferry.Transform.TransformPoint(new Vector3(0f, 2.5f, -5f)), Flat.Rotation(heading), new Vector3(10f, 4f, 40f), Tags.Kapal, data: f);
+        var path = _o.Child(root, "Kapal Path", FeatureKind.FerryPath, Flat.ToWorld(f.Dock), Quaternion.Identity, data: f);
         for (int i = 0; i < f.Path.Count; i++)
-            _o.Child(path, $"Waypoint {i}", FeatureKind.FerryPath, Flat.ToWorld(f.Path[i] + Flat.DirectionOf(heading) * 20f), Flat.Rotation(heading));
+            _o.Child(path, $"Waypoint {i}", FeatureKind.FerryPath, Flat.ToWorld(f.Path[i] + along * FerryReach), Flat.Rotation(heading), data: f);
     }
+
+    /// <summary>From a dock point to the ferry's centre: half the hull and the door ramp.</summary>
+    private const float FerryReach = 20f;
 
     private void Seas()
     {
