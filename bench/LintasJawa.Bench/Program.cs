@@ -17,6 +17,8 @@ public static class Program
         ["gameplay"] = ("the gameplay scene headless with the player driving its busiest first section: ms and bytes per frame", GameplayBench.Run),
         ["gameplay-window"] = ("the gameplay scene in a window over a fixed route with two hand-overs: fps, 1 % low, longest frame, draw calls", GameplayWindowBench.Run),
         ["views"] = ("the gameplay scene in a 1280x720 window in the seat view with its mirrors and the minimap, then without the mirrors: fps and draw calls", ViewsWindowBench.Run),
+        ["soak"] = ("a long headless drive along a whole route at \"High\": objects, cars, pool limits, lowest car, errors each minute", SoakBench.Run),
+        ["traffic-window"] = ("the gameplay scene in a window, driving a route among the traffic: fps, draw calls, cars; --shot S=FILE captures", TrafficWindowBench.Run),
         ["render"] = ("frames per second at 1280x720: 2,000 batched static boxes and 150 moving vehicles", RenderBench.Run),
     };
 

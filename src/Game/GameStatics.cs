@@ -10,6 +10,8 @@ public static class GameStatics
     {
         Keuangan.Reset();
         GameManager.LampuOn = false;
+        QIRO.RecyclerManager.Reset();
+        TrafficPath.Paths.Clear();
         PackageManager.Instance = null;
         FlagAnimatedMesh.updateSeed = 0f;
         Ciclo.DayNightDetecti = 0;

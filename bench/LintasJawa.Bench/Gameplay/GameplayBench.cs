@@ -7,6 +7,7 @@ using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Services;
 using LintasJawa.Platform.Vehicles;
+using QIRO;
 
 namespace LintasJawa.Bench.Gameplay;
 
@@ -15,6 +16,8 @@ namespace LintasJawa.Bench.Gameplay;
 /// driving along the route from ORIGIN: milliseconds per whole frame, bytes allocated per frame,
 /// collections, and where the time and the bytes go.
 /// Options: --from CITY (Solo), --to CITY (Surabaya), --seconds S (60), --cruise M/S (15),
+/// --lane N (the lane of the player's direction the driver keeps to, 0 the one beside the centre line; −1 the centre line),
+/// --traffic LEVEL (the setting "Traffic": Low, Medium, High; default High),
 /// --types (sample allocations by type), --trace (the route, then position and controls every second).
 /// </summary>
 public static class GameplayBench
@@ -29,6 +32,8 @@ public static class GameplayBench
         string to = Option(args, "--to", Kota.Surabaya);
         float seconds = float.Parse(Option(args, "--seconds", "60"), System.Globalization.CultureInfo.InvariantCulture);
         float cruise = float.Parse(Option(args, "--cruise", "15"), System.Globalization.CultureInfo.InvariantCulture);
+        string traffic = Option(args, "--traffic", GameSettings.High);
+        int lane = int.Parse(Option(args, "--lane", "0"), System.Globalization.CultureInfo.InvariantCulture);
         Trace = args.Contains("--trace");
         using var types = args.Contains("--types") ? new AllocationTypes() : null;
 
@@ -42,13 +47,13 @@ public static class GameplayBench
         var backend = new HeadlessBackend();
         backend.Open(new WindowOptions { Width = 1280, Height = 720 });
         var devices = Install(runtime, backend, dataFolder);
-        var gm = StartTrip(runtime, world, from, to);
+        var gm = StartTrip(runtime, world, from, to, traffic);
         if (!host.RunUntil(() => TripReady(gm), 100_000))
             throw new InvalidOperationException("The trip never finished loading.");
 
         var player = runtime.FindWithTag(Tags.Player) ?? throw new InvalidOperationException("No player vehicle.");
         var vehicle = player.GetComponent<VehiclePhysics>()!;
-        var driver = new RouteDriver(devices, world, route, cruise);
+        var driver = new RouteDriver(devices, world, route, cruise, lane);
         if (Trace)
         {
             foreach (var leg in route.Legs) Console.WriteLine($"leg {leg}");
@@ -65,9 +70,10 @@ public static class GameplayBench
         var ms = new double[frames];
         var bytes = new long[frames];
         var worstPart = new (int Where, double Milliseconds)[frames];
+        var cars = new int[frames];
         types?.Start();
         profile.Recording = true;
-        Drive(host, driver, player, vehicle, frames, (ms, bytes, worstPart, profile));
+        Drive(host, driver, player, vehicle, frames, (ms, bytes, worstPart, profile, cars));
         profile.Recording = false;
         types?.Stop();
 
@@ -80,6 +86,8 @@ public static class GameplayBench
         Console.WriteLine($"objects loaded: {objects:N0}; scenes: {string.Join(", ", runtime.Scenes.Loaded.Select(s => s.Name))}; driver's line {driver.Length:0} m");
         Console.WriteLine($"driven: {System.Numerics.Vector3.Distance(start, player.Transform.Position):0} m straight-line in {seconds:0} s, speed at the end {vehicle.Speed * 3.6f:0} km/h, hand-over started: {!gm.loadingSekali}");
         Console.WriteLine($"frames {frames} after {WarmUpSeconds:0} s warm-up");
+        var pools = RecyclerManager.Instance?.Pools ?? [];
+        Console.WriteLine($"traffic \"{traffic}\": cars out of the pools median {cars.Order().ElementAt(frames / 2)}, min {cars.Min()}, max {cars.Max()} (pools allow {pools.Sum(p => p.MaxItems)})");
         Console.WriteLine($"ms per frame: median {Percentile(ordered, 0.5):0.000}  p99 {Percentile(ordered, 0.99):0.000}  max {ordered[^1]:0.000}  mean {ms.Average():0.000}");
         Console.WriteLine($"bytes per frame: mean {(double)allBytes / frames:0.0}  median {bytes.Order().ElementAt(frames / 2)}  max {bytes.Max()}  total {allBytes:N0}; frames that allocated: {bytes.Count(b => b > 0)}");
         Console.WriteLine($"collections: gen0 {GC.CollectionCount(0) - gcBefore.Gen0}  gen1 {GC.CollectionCount(1) - gcBefore.Gen1}  gen2 {GC.CollectionCount(2) - gcBefore.Gen2}  pause {TimeSpan.FromTicks(GC.GetTotalPauseDuration().Ticks - pauseBefore).TotalMilliseconds:0.0} ms");
@@ -110,8 +118,8 @@ public static class GameplayBench
         return devices;
     }
 
-    /// <summary>Loads the gameplay scene for a trip FROM to TO in the first vehicle, as the menu leaves it.</summary>
-    internal static GameManager StartTrip(Runtime runtime, WorldData world, string from, string to)
+    /// <summary>Loads the gameplay scene for a trip FROM to TO in the first vehicle at traffic level TRAFFIC, as the menu leaves it.</summary>
+    internal static GameManager StartTrip(Runtime runtime, WorldData world, string from, string to, string traffic = GameSettings.High)
     {
         WorldContent.RegisterSections(runtime, world);
         GameplayScenes.Register(runtime);
@@ -121,6 +129,7 @@ public static class GameplayBench
         GameSettings.KotaAsal.Write(settings, from);
         GameSettings.KotaTujuan.Write(settings, to);
         GameSettings.CarID.Write(settings, 0);
+        GameSettings.Traffic.Write(settings, traffic);
         runtime.Scenes.Load(GameplayScenes.Play);
         return runtime.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The gameplay scene has no GameManager.");
     }
@@ -128,7 +137,7 @@ public static class GameplayBench
     /// <summary>The loading canvas is gone and the screen has faded in.</summary>
     internal static bool TripReady(GameManager gm) => gm.CanvasLoading is { ActiveSelf: false } && gm.screenFade is { Color.A: <= 0f };
 
-    private static void Drive(HeadlessHost host, RouteDriver driver, SceneObject player, VehiclePhysics vehicle, int frames, (double[] Ms, long[] Bytes, (int, double)[] WorstPart, FrameProfile Profile)? record)
+    private static void Drive(HeadlessHost host, RouteDriver driver, SceneObject player, VehiclePhysics vehicle, int frames, (double[] Ms, long[] Bytes, (int, double)[] WorstPart, FrameProfile Profile, int[] Cars)? record)
     {
         for (int i = 0; i < frames; i++)
         {
@@ -147,7 +156,15 @@ public static class GameplayBench
             r.Ms[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             r.Bytes[i] = b1 - b0;
             r.WorstPart[i] = r.Profile.TakeFrameWorst();
+            r.Cars[i] = CarsOut();
         }
+    }
+
+    private static int CarsOut()
+    {
+        int out_ = 0;
+        foreach (var pool in RecyclerManager.Instance?.Pools ?? []) out_ += pool.ObjectCount - pool.PooledObjects.Count;
+        return out_;
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[System.Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];

@@ -9,7 +9,8 @@ namespace LintasJawa.Bench.Gameplay;
 /// <summary>
 /// Drives the player the way a person at the keyboard would: Up held below a cruising speed, Down
 /// to slow for a bend ahead, and the controller's left stick steering toward a point a little way
-/// along the route's centre line. Follows the route over its hand-overs: a jump of the vehicle
+/// along the route: the middle of lane LANE on the left-hand side (0, the default, beside the centre
+/// line), or the centre line for a lane below 0. Follows the route over its hand-overs: a jump of the vehicle
 /// (the game placing it at the next section's arrival) moves it on to that section's line; at the
 /// end of a section's line it stops and waits for the hand-over.
 /// </summary>
@@ -26,35 +27,46 @@ public sealed class RouteDriver
     private readonly ManualInputBackend _devices;
     private readonly Route _route;
     private readonly List<List<Vector2>> _lines = new();
-    private readonly float _cruise;
+    private readonly List<string> _sections = new();
     private List<Vector2> _points;
     private int _next;
     private Vector3? _last;
 
-    public RouteDriver(ManualInputBackend devices, WorldData world, Route route, float cruiseSpeed)
+    /// <summary>ONLYSECTION, when given, keeps the driver to that section's line.</summary>
+    public RouteDriver(ManualInputBackend devices, WorldData world, Route route, float cruiseSpeed, int lane = 0, string? onlySection = null)
     {
         _devices = devices;
         _route = route;
-        _cruise = cruiseSpeed;
+        Cruise = cruiseSpeed;
         foreach (string section in route.Sections)
         {
+            if (onlySection != null && section != onlySection) continue;
             var points = new List<Vector2>();
             foreach (var leg in route.Legs)
             {
                 if (leg.Section != section) continue;
-                var line = world.RequireSection(section).RequireRoad(leg.RoadId).Line;
-                foreach (float d in line.Sample(Spacing, leg.From, leg.To)) points.Add(line.PointAt(d));
+                var road = world.RequireSection(section).RequireRoad(leg.RoadId);
+                var line = road.Line;
+                // Traffic keeps left: the lanes of the direction driven lie left of the centre line.
+                float offset = lane < 0 || road.IsOneWay ? 0f : (System.Math.Min(lane, road.Lanes - 1) + 0.5f) * road.LaneWidth;
+                float sense = leg.To >= leg.From ? 1f : -1f;
+                foreach (float d in line.Sample(Spacing, leg.From, leg.To))
+                    points.Add(line.PointAt(d) + Flat.LeftOf(line.DirectionAt(d) * sense) * offset);
             }
             _lines.Add(points);
+            _sections.Add(section);
         }
         _points = _lines[0];
         _devices.ConnectGamepad();
     }
 
+    /// <summary>The speed held where the route runs straight.</summary>
+    public float Cruise { get; set; }
+
     /// <summary>Index in the route's sections of the one being driven.</summary>
     public int SectionIndex { get; private set; }
 
-    public string Section => _route.Sections[SectionIndex];
+    public string Section => _sections[SectionIndex];
 
     /// <summary>Metres of centre line this driver can follow in the section.</summary>
     public float Length => _points.Count * Spacing;
@@ -92,7 +104,7 @@ public sealed class RouteDriver
         int ahead = System.Math.Min(_points.Count - 1, _next + (int)(BrakingDistance / Spacing));
         var far = vehicle.InverseTransformPoint(Flat.ToWorld(_points[ahead], vehicle.Position.Y));
         bool atEnd = _next >= _points.Count - 1;
-        float target = atEnd ? 0f : MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : _cruise;
+        float target = atEnd ? 0f : MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : Cruise;
         _devices.SetKey(Key.Up, forwardSpeed < target);
         _devices.SetKey(Key.Down, forwardSpeed > target + (atEnd ? 0.2f : 2f));
     }

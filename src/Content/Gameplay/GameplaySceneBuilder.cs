@@ -45,6 +45,8 @@ public sealed class GameplaySceneBuilder
         gm.TrafficLow = Hidden(scene, "TrafficLow");
         gm.TrafficMedium = Hidden(scene, "TrafficMedium");
         gm.TrafficHight = Hidden(scene, "TrafficHight");
+        TrafficPools.Add(scene, _assets.Lamps);
+        scene.CreateObject("TrafficPath").AddComponent<TrafficPath>();
         TimeOfDayBuilder.Build(scene);
 
         var rig = CameraRig(scene, gm);

@@ -1,6 +1,7 @@
 using LintasJawa.Content.World;
 using LintasJawa.Game;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Paths;
 
 namespace LintasJawa.Content.Gameplay;
 
@@ -16,6 +17,7 @@ public static class GameplayScenes
     {
         var builder = new GameplaySceneBuilder(new GameplayAssets());
         runtime.Services.Register<IWorldComponents>(new GameplayWorldComponents());
+        runtime.Services.Register(new WaypointPathRegistry { PathCreated = TrafficPath.AddPath });
         runtime.Services.Register<IStreamedGround>(new StreamedGround(runtime));
         runtime.Scenes.Register(Play, builder.Build);
         runtime.Scenes.Register(GameManager.GamePlayScene, builder.Build);

@@ -58,6 +58,9 @@ public sealed class SceneObject
 
     internal long CreationId { get; set; }
 
+    /// <summary>A number unique to this object within its runtime, given when it first goes live (0 before).</summary>
+    public long InstanceId => CreationId;
+
     public IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;

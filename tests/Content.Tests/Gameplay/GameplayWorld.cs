@@ -42,6 +42,12 @@ public sealed class GameplayWorld : IDisposable
 
     public SceneObject Player => Runtime.FindWithTag(Tags.Player)!;
 
+    /// <summary>
+    /// Stores a traffic setting that no density group answers to, so no road spawns: for drives
+    /// that measure the vehicle or the world, which cars in the lane would only get in the way of.
+    /// </summary>
+    public void WithoutTraffic() => Runtime.Settings.SetString("Traffic", "Tanpa");
+
     public GameManager Open(string scene = GameplayScenes.Play)
     {
         Runtime.Scenes.Load(scene);

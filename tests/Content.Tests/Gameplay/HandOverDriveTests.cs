@@ -30,6 +30,7 @@ public class HandOverDriveTests
     {
         using var world = new GameplayWorld();
         world.Runtime.Settings.SetInt("CarID", carId);
+        world.WithoutTraffic();
         world.Open();
         world.RunUntilDriving();
         var driver = new LaneDriver(world);

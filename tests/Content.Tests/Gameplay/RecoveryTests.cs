@@ -26,6 +26,7 @@ public class RecoveryTests
     public void A_vehicle_in_trouble_is_offered_the_way_back_and_taken_to_the_nearest_lane_at_rest(Trouble trouble, bool byKey)
     {
         using var world = new GameplayWorld();
+        world.WithoutTraffic();
         world.Open();
         world.RunUntilDriving();
         var driver = new LaneDriver(world);
@@ -99,6 +100,7 @@ public class RecoveryTests
     public void Driving_along_the_road_is_never_offered_the_way_back_and_its_key_does_nothing()
     {
         using var world = new GameplayWorld();
+        world.WithoutTraffic();
         world.Open();
         world.RunUntilDriving();
         var driver = new LaneDriver(world);

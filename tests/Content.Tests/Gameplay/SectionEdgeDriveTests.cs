@@ -25,6 +25,7 @@ public class SectionEdgeDriveTests
     public void Driving_flat_out_at_any_section_edge_never_leaves_the_section(int carId)
     {
         using var world = new GameplayWorld();
+        world.WithoutTraffic();
         world.Runtime.Settings.SetInt("CarID", carId);
         world.Open();
         world.RunUntilDriving();

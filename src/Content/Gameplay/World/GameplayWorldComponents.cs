@@ -17,6 +17,7 @@ public sealed class GameplayWorldComponents : IWorldComponents
     private readonly PersonKit _people = new();
     private readonly CargoKit _cargo = new();
     private readonly AudioClip _fare = SoundSynth.FareCoin();
+    private readonly SignalHeads _signals = new();
     private readonly FerryContent _ferry;
     private readonly CrossingContent _crossings;
     private readonly WalkerContent _walkers;
@@ -49,6 +50,16 @@ public sealed class GameplayWorldComponents : IWorldComponents
             case FeatureKind.Cargo:
                 _cargo.Dress(obj, PlaceSeed(obj));
                 break;
+            case FeatureKind.Intersection or FeatureKind.SignalStop or FeatureKind.SignalRed or FeatureKind.SignalGreen:
+                _signals.Attach(obj, feature.Kind);
+                break;
+            case FeatureKind.TrafficGroup:
+                var groups = obj.Transform.Parent?.Owner;
+                if (groups != null && groups.GetComponent<TrafficGroups>() == null) groups.AddComponent<TrafficGroups>();
+                break;
+            case FeatureKind.TrafficRoad when feature.Data is RoadData road:
+                TrafficRoads.Attach(obj, road);
+                break;
         }
         _ferry.Attach(obj, feature);
         _crossings.Attach(obj, feature);
@@ -56,6 +67,7 @@ public sealed class GameplayWorldComponents : IWorldComponents
         _ambient.Attach(obj, feature);
         _props.Attach(obj, feature);
         TriggerColliders.Add(obj);
+        RayLayers.Apply(obj);
     }
 
     // The same place always gets the same person or load, whatever order sections load in.

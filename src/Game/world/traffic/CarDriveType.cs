@@ -1,0 +1,8 @@
+namespace LintasJawa.Game;
+
+public enum CarDriveType
+{
+    FrontWheelDrive,
+    RearWheelDrive,
+    FourWheelDrive,
+}

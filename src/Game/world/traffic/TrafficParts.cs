@@ -1,0 +1,16 @@
+using LintasJawa.Platform.Core;
+
+namespace LintasJawa.Game;
+
+/// <summary>Finds the live traffic parts of a pooled vehicle, never the ones its last recycling is still removing.</summary>
+public static class TrafficParts
+{
+    /// <summary>The most recently added enabled T on O (removed parts stay listed until the frame ends).</summary>
+    public static T? Newest<T>(SceneObject o) where T : Component
+    {
+        var parts = o.Components;
+        for (int i = parts.Count - 1; i >= 0; i--)
+            if (parts[i] is T t && t.Enabled && !t.IsDestroyed) return t;
+        return null;
+    }
+}
