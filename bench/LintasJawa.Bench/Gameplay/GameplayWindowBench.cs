@@ -2,10 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using LintasJawa.Content.World;
 using LintasJawa.Game;
-using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Physics;
-using LintasJawa.Platform.Raylib;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Vehicles;
 
@@ -37,13 +35,8 @@ public static class GameplayWindowBench
         var route = RoadGraph.Build(world).FindRoute(from, to) ?? throw new ArgumentException($"No route from {from} to {to}.");
         if (route.HandOvers.Count < 2) throw new ArgumentException($"The route {route} has fewer than two hand-overs.");
 
-        string dataFolder = Directory.CreateTempSubdirectory("lintasjawa-bench-").FullName;
-        GameStatics.ResetAll();
-        using var log = new Logger { WriteToConsole = false };
-        using var backend = new RaylibBackend(log);
-        backend.Open(new WindowOptions { Width = 1280, Height = 720, VSync = false, Resizable = false });
-        var runtime = new Runtime(log);
-        var devices = GameplayBench.Install(runtime, backend, dataFolder);
+        using var window = new BenchWindow();
+        var (backend, runtime, devices) = (window.Backend, window.Runtime, window.Devices);
         var rendering = runtime.Services.Require<RenderSystem>();
         var gm = GameplayBench.StartTrip(runtime, world, from, to);
         bool uncapped = args.Contains("--uncapped");

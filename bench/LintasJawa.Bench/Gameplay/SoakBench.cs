@@ -1,5 +1,4 @@
 using System.Globalization;
-using LintasJawa.Content.Gameplay;
 using LintasJawa.Content.World;
 using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
@@ -22,10 +21,10 @@ public static class SoakBench
 
     public static void Run(string[] args)
     {
-        string from = Option(args, "--from", Kota.Jakarta);
-        string to = Option(args, "--to", Kota.Banyuwangi);
-        float seconds = float.Parse(Option(args, "--seconds", "1800"), CultureInfo.InvariantCulture);
-        float cruise = float.Parse(Option(args, "--cruise", "20"), CultureInfo.InvariantCulture);
+        string from = GameplayBench.Option(args, "--from", Kota.Jakarta);
+        string to = GameplayBench.Option(args, "--to", Kota.Banyuwangi);
+        float seconds = float.Parse(GameplayBench.Option(args, "--seconds", "1800"), CultureInfo.InvariantCulture);
+        float cruise = float.Parse(GameplayBench.Option(args, "--cruise", "20"), CultureInfo.InvariantCulture);
 
         var world = WorldLoader.LoadShipped().RequireWorld();
         var route = RoadGraph.Build(world).FindRoute(from, to) ?? throw new ArgumentException($"No route from {from} to {to}.");
@@ -36,13 +35,7 @@ public static class SoakBench
         var backend = new HeadlessBackend();
         backend.Open(new WindowOptions { Width = 1280, Height = 720 });
         var devices = GameplayBench.Install(runtime, backend, Directory.CreateTempSubdirectory("lintasjawa-soak-").FullName);
-        WorldContent.RegisterSections(runtime, world);
-        GameplayScenes.Register(runtime);
-        runtime.Scenes.Register(GameManager.MenuScene, scene => scene.CreateObject("MenuStandIn"));
-        GameSettings.KotaAsal.Write(runtime.Settings, from);
-        GameSettings.KotaTujuan.Write(runtime.Settings, to);
-        GameSettings.Traffic.Write(runtime.Settings, Option(args, "--traffic", GameSettings.High));
-        runtime.Scenes.Load(GameplayScenes.Play);
+        GameplayBench.StartTrip(runtime, world, from, to, GameplayBench.Option(args, "--traffic", GameSettings.High));
 
         var follower = new RouteFollower(devices, world, route, cruise, lane: 0);
         bool overLimit = false;
@@ -81,11 +74,5 @@ public static class SoakBench
         Console.WriteLine($"lowest traffic car: {lowestAt}");
         foreach (var e in runtime.Log.Captured.Where(e => e.Level == LogLevel.Error).Take(10)) Console.WriteLine($"error: {e.Message}");
         runtime.Quit();
-    }
-
-    private static string Option(string[] args, string name, string fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
     }
 }

@@ -1,12 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using LintasJawa.Content.Gameplay;
 using LintasJawa.Content.World;
 using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Input;
-using LintasJawa.Platform.Raylib;
 using LintasJawa.Platform.Services;
 using LintasJawa.Platform.Vehicles;
 using QIRO;
@@ -27,8 +25,8 @@ public static class TrafficWindowBench
 
     public static void Run(string[] args)
     {
-        string from = Option(args, "--from", Kota.Jakarta);
-        string to = Option(args, "--to", Kota.Bandung);
+        string from = GameplayBench.Option(args, "--from", Kota.Jakarta);
+        string to = GameplayBench.Option(args, "--to", Kota.Bandung);
         float seconds = Number(args, "--seconds", 120f);
         float cruise = Number(args, "--cruise", 15f);
         int lane = (int)Number(args, "--lane", 0f);
@@ -43,21 +41,10 @@ public static class TrafficWindowBench
 
         var world = WorldLoader.LoadShipped().RequireWorld();
         var route = RoadGraph.Build(world).FindRoute(from, to) ?? throw new ArgumentException($"No route from {from} to {to}.");
-        string dataFolder = Directory.CreateTempSubdirectory("lintasjawa-bench-").FullName;
-        GameStatics.ResetAll();
-        using var log = new Logger { WriteToConsole = false };
-        using var backend = new RaylibBackend(log);
-        backend.Open(new WindowOptions { Width = 1280, Height = 720, VSync = false, Resizable = false });
-        var runtime = new Runtime(log);
-        var devices = GameplayBench.Install(runtime, backend, dataFolder);
+        using var window = new BenchWindow();
+        var (backend, runtime, devices) = (window.Backend, window.Runtime, window.Devices);
         runtime.GetSystem<LintasJawa.Platform.Rendering.RenderSystem>()!.Quality.TargetFrameRate = 0;
-        WorldContent.RegisterSections(runtime, world);
-        GameplayScenes.Register(runtime);
-        runtime.Scenes.Register(GameManager.MenuScene, scene => scene.CreateObject("MenuStandIn"));
-        GameSettings.KotaAsal.Write(runtime.Settings, from);
-        GameSettings.KotaTujuan.Write(runtime.Settings, to);
-        GameSettings.Traffic.Write(runtime.Settings, Option(args, "--traffic", GameSettings.High));
-        runtime.Scenes.Load(GameplayScenes.Play);
+        GameplayBench.StartTrip(runtime, world, from, to, GameplayBench.Option(args, "--traffic", GameSettings.High));
         var captures = runtime.Services.Require<ScreenCapture>();
         var physics = runtime.GetSystem<LintasJawa.Platform.Physics.PhysicsWorld>()!;
 
@@ -121,11 +108,5 @@ public static class TrafficWindowBench
     }
 
     private static float Number(string[] args, string name, float fallback) =>
-        float.Parse(Option(args, name, fallback.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
-
-    private static string Option(string[] args, string name, string fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
-    }
+        float.Parse(GameplayBench.Option(args, name, fallback.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
 }

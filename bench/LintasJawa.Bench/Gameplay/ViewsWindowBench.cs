@@ -1,13 +1,9 @@
 using System.Diagnostics;
-using LintasJawa.Content.Gameplay;
 using LintasJawa.Content.World;
 using LintasJawa.Game;
-using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
-using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Raylib;
 using LintasJawa.Platform.Rendering;
-using LintasJawa.Platform.Services;
 using LintasJawa.Platform.Vehicles;
 
 namespace LintasJawa.Bench.Gameplay;
@@ -22,40 +18,19 @@ public static class ViewsWindowBench
 {
     public static void Run(string[] args)
     {
-        string from = Option(args, "--from", Kota.Jakarta);
-        string to = Option(args, "--to", Kota.Bandung);
-        float seconds = float.Parse(Option(args, "--seconds", "10"), System.Globalization.CultureInfo.InvariantCulture);
+        string from = GameplayBench.Option(args, "--from", Kota.Jakarta);
+        string to = GameplayBench.Option(args, "--to", Kota.Bandung);
+        float seconds = float.Parse(GameplayBench.Option(args, "--seconds", "10"), System.Globalization.CultureInfo.InvariantCulture);
         var world = WorldLoader.LoadShipped().RequireWorld();
         var route = RoadGraph.Build(world).FindRoute(from, to) ?? throw new ArgumentException($"No route from {from} to {to}.");
-        string dataFolder = Directory.CreateTempSubdirectory("lintasjawa-bench-").FullName;
 
-        GameStatics.ResetAll();
-        using var log = new Logger { WriteToConsole = false };
-        using var backend = new RaylibBackend(log);
-        backend.Open(new WindowOptions { Width = 1280, Height = 720, VSync = false, Resizable = false });
-        var runtime = new Runtime(log);
-        var devices = new ManualInputBackend();
-        devices.State.WindowWidth = 1280;
-        devices.State.WindowHeight = 720;
-        new RuntimeBuilder()
-            .WithRendering(backend, captureFolder: dataFolder)
-            .WithInput(devices)
-            .WithInterface()
-            .WithPhysics()
-            .WithAudio()
-            .WithServices(new ServicesOptions { Product = GameIdentity.Product, DataFolder = dataFolder, AdsEnabled = false })
-            .Install(runtime);
+        using var window = new BenchWindow();
+        var (backend, runtime, devices) = (window.Backend, window.Runtime, window.Devices);
         var rendering = runtime.GetSystem<RenderSystem>()!;
         rendering.Quality.TargetFrameRate = 0;
-        WorldContent.RegisterSections(runtime, world);
-        GameplayScenes.Register(runtime);
-        runtime.Scenes.Register(GameManager.MenuScene, scene => scene.CreateObject("MenuStandIn"));
-        GameSettings.KotaAsal.Write(runtime.Settings, from);
-        GameSettings.KotaTujuan.Write(runtime.Settings, to);
-        runtime.Scenes.Load(GameplayScenes.Play);
-
-        var gm = runtime.FindObjectOfType<GameManager>()!;
-        for (int i = 0; i < 100_000 && !(gm.CanvasLoading is { ActiveSelf: false } && gm.screenFade is { Color.A: <= 0f }); i++) runtime.Frame(1f / 60f);
+        // Medium is what the game takes when the setting is unset, as it is for this bench.
+        var gm = GameplayBench.StartTrip(runtime, world, from, to, GameSettings.Medium);
+        for (int i = 0; i < 100_000 && !GameplayBench.TripReady(gm); i++) runtime.Frame(1f / 60f);
         var cameras = runtime.FindObjectOfType<CameraController>()!;
         for (int i = 0; i < 3; i++) cameras.NextCameraMode();
         var player = runtime.FindWithTag(Tags.Player)!;
@@ -101,11 +76,5 @@ public static class ViewsWindowBench
     {
         driver.Steer(player.Transform, vehicle.Speed);
         runtime.Frame(dt);
-    }
-
-    private static string Option(string[] args, string name, string fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
     }
 }

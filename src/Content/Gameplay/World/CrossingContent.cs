@@ -150,14 +150,7 @@ internal sealed class CrossingContent
         rumble.SpatialBlend = 1f;
         rumble.MaxDistance = 200f;
         rumble.PlayOnEnable = true;
-        train.AddComponent(new WaypointMover
-        {
-            waypointsHolder = crossing.Find("Kereta Path")?.Owner.GetComponent<PathHolder>(),
-            followingType = WaypointFollowType.Simple,
-            loopingType = WaypointLoopType.PingPong,
-            movementSpeed = TrainSpeed,
-            waypointActivationDistance = 0.3f,
-        });
+        Shuttle.Attach(train, TrainSpeed, crossing.Find("Kereta Path")?.Owner.GetComponent<PathHolder>());
         train.AddComponent<KAManager>();
     }
 

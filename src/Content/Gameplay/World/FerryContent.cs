@@ -97,14 +97,7 @@ internal sealed class FerryContent
         horn.SpatialBlend = 1f;
         horn.MaxDistance = 600f;
         ferry.AddComponent(new FerryHorn { source = horn });
-        var mover = ferry.AddComponent(new WaypointMover
-        {
-            followingType = WaypointFollowType.Simple,
-            loopingType = WaypointLoopType.PingPong,
-            movementSpeed = Speed,
-            waypointActivationDistance = 0.3f,
-        });
-        mover.Enabled = false;
+        Shuttle.Attach(ferry, Speed).Enabled = false;
     }
 
     private static void Route(SceneObject path)
