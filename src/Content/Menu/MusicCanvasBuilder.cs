@@ -2,7 +2,6 @@ using System.Numerics;
 using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Core;
-using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Services;
 using LintasJawa.Platform.UI;
@@ -33,24 +32,8 @@ public static class MusicCanvasBuilder
         music.FilePath = panel.FilePath;
         music.FileDir = panel.FileDir;
         music.spectrumView = Spectrum(look, panel.Sheet, source);
-        panel.Folder.Changed += file => Chosen(music, file);
-
-        MediaPanelBuilder.Transport(look, panel.Sheet,
-            ("Previous", Icon.Previous, music.PreSong, Key.Left), ("Stop", Icon.Stop, music.Stop, Key.End),
-            ("Play", Icon.Play, music.Play, Key.Enter), ("Pause", Icon.Pause, music.Pause, Key.Space),
-            ("Next", Icon.Next, music.NextSong, Key.Right));
+        MediaControls.Wire(look, panel, music, music.Stop, music.Play, music.Pause);
         return music;
-    }
-
-    /// <summary>A new folder lists at once; a song picked in it becomes the one Play plays.</summary>
-    private static void Chosen(MP3Manager music, string? file)
-    {
-        music.currentSong_index = 0;
-        music.LoadSongs();
-        if (file == null) return;
-        int index = music.songs.FindIndex(s => s.FullName == file);
-        if (index >= 0) music.currentSong_index = index;
-        music.setSongPath_Change(file);
     }
 
     private static SceneObject Spectrum(MenuLook look, SceneObject sheet, AudioSource source)

@@ -2,7 +2,6 @@ using System.Numerics;
 using LintasJawa.Game;
 using LintasJawa.Platform.Audio;
 using LintasJawa.Platform.Core;
-using LintasJawa.Platform.Input;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Services;
 using LintasJawa.Platform.UI;
@@ -49,23 +48,8 @@ public static class VideoCanvasBuilder
         notice.Label = look.Label(panel.Sheet, "Notice", "", TopLeft, new Vector2(540, -220), new Vector2(520, 120), look.Theme.SmallSize, TextAlign.UpperLeft,
             look.Theme.Negative);
         notice.Label.Wrap = true;
-        panel.Folder.Changed += file => Chosen(video, file);
-
-        MediaPanelBuilder.Transport(look, panel.Sheet,
-            ("Previous", Icon.Previous, video.PreSong, Key.Left), ("Stop", Icon.Stop, video.StopVideo, Key.End),
-            ("Play", Icon.Play, video.PlayVideo, Key.Enter), ("Pause", Icon.Pause, video.PlayPause, Key.Space),
-            ("Next", Icon.Next, video.NextSong, Key.Right));
+        MediaControls.Wire(look, panel, video, video.StopVideo, video.PlayVideo, video.PlayPause);
         return video;
-    }
-
-    private static void Chosen(VideoManager video, string? file)
-    {
-        video.currentSong_index = 0;
-        video.LoadSongs();
-        if (file == null) return;
-        int index = video.songs.FindIndex(s => s.FullName == file);
-        if (index >= 0) video.currentSong_index = index;
-        video.setSongPath_Change(file);
     }
 
     private static void Place(TextLabel label, Vector2 position, Vector2 size) =>

@@ -12,7 +12,7 @@ namespace LintasJawa.Game;
 /// the end of each song and with next and previous, remembering the folder and the last song.
 /// Only one load and one automatic advance are ever pending: a new play request replaces both.
 /// </summary>
-public sealed class MP3Manager : Behaviour
+public sealed class MP3Manager : Behaviour, IPlaylist
 {
     public AudioSource? audioSource;
     public Slider? volumeSlider;

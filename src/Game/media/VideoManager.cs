@@ -10,7 +10,7 @@ namespace LintasJawa.Game;
 /// The video panel: the MP4 files of one folder played through the engine's video player, its
 /// sound into an audio source whose volume follows the slider, moving on when a clip ends.
 /// </summary>
-public sealed class VideoManager : Behaviour
+public sealed class VideoManager : Behaviour, IPlaylist
 {
     public AudioSource? audioSource;
     public TextLabel? FileName;
