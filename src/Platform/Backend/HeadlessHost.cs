@@ -13,7 +13,11 @@ public sealed class HeadlessHost : IDisposable
         FrameTime = frameTime;
         Runtime = runtime ?? new Runtime(new Logger { WriteToConsole = false });
         Runtime.Scenes.AwaitWorkers = true;
+        // The runtime seeds from the clock; a fixed seed makes every headless run the same run.
+        Runtime.Random.Reseed(Seed);
     }
+
+    public const int Seed = 20270104;
 
     public Runtime Runtime { get; }
 
