@@ -16,6 +16,7 @@ public static class Program
         ["world"] = ("per section: build time, triangles, draw calls, longest load frame; --window FROM TO: hand-overs in a window", WorldBench.Run),
         ["gameplay"] = ("the gameplay scene headless with the player driving its busiest first section: ms and bytes per frame", GameplayBench.Run),
         ["gameplay-window"] = ("the gameplay scene in a window over a fixed route with two hand-overs: fps, 1 % low, longest frame, draw calls", GameplayWindowBench.Run),
+        ["keyboard-trip"] = ("a whole trip in a window driven by X key events, through the hand-overs at speed to the finish: a line a second and pictures", KeyboardTripBench.Run),
         ["views"] = ("the gameplay scene in a 1280x720 window in the seat view with its mirrors and the minimap, then without the mirrors: fps and draw calls", ViewsWindowBench.Run),
         ["soak"] = ("a long headless drive along a whole route at \"High\": objects, cars, pool limits, lowest car, errors each minute", SoakBench.Run),
         ["traffic-window"] = ("the gameplay scene in a window, driving a route among the traffic: fps, draw calls, cars; --shot S=FILE captures", TrafficWindowBench.Run),

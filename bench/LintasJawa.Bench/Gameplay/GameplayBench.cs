@@ -107,15 +107,21 @@ public static class GameplayBench
         var devices = new ManualInputBackend();
         devices.State.WindowWidth = render.ScreenWidth;
         devices.State.WindowHeight = render.ScreenHeight;
+        Install(runtime, render, devices, dataFolder);
+        return devices;
+    }
+
+    /// <summary>As the program puts itself together, over RENDER, reading INPUT, with no sound output.</summary>
+    internal static void Install(Runtime runtime, IRenderBackend render, IInputBackend input, string dataFolder)
+    {
         new RuntimeBuilder()
             .WithRendering(render, captureFolder: dataFolder)
-            .WithInput(devices)
+            .WithInput(input)
             .WithInterface()
             .WithPhysics()
             .WithAudio()
             .WithServices(new ServicesOptions { Product = GameIdentity.Product, DataFolder = dataFolder, AdsEnabled = false })
             .Install(runtime);
-        return devices;
     }
 
     /// <summary>Loads the gameplay scene for a trip FROM to TO in the first vehicle at traffic level TRAFFIC, as the menu leaves it.</summary>

@@ -16,15 +16,14 @@ namespace LintasJawa.Bench.Gameplay;
 /// </summary>
 public sealed class RouteDriver
 {
-    private const float Spacing = 4f;
+    public const float Spacing = 4f;
     private const float LookAhead = 12f;
     private const float FullLockRadians = 0.5f;
     private const float BrakingDistance = 50f;
     private const float BendRadians = 0.3f;
-    private const float BendSpeed = 5f;
     private const float JumpMetres = 30f;
 
-    private readonly ManualInputBackend _devices;
+    private readonly ManualInputBackend? _devices;
     private readonly Route _route;
     private readonly List<List<Vector2>> _lines = new();
     private readonly List<string> _sections = new();
@@ -32,8 +31,8 @@ public sealed class RouteDriver
     private int _next;
     private Vector3? _last;
 
-    /// <summary>ONLYSECTION, when given, keeps the driver to that section's line.</summary>
-    public RouteDriver(ManualInputBackend devices, WorldData world, Route route, float cruiseSpeed, int lane = 0, string? onlySection = null)
+    /// <summary>ONLYSECTION, when given, keeps the driver to that section's line; without DEVICES only <see cref="Decide"/> is of use.</summary>
+    public RouteDriver(ManualInputBackend? devices, WorldData world, Route route, float cruiseSpeed, int lane = 0, string? onlySection = null)
     {
         _devices = devices;
         _route = route;
@@ -57,7 +56,7 @@ public sealed class RouteDriver
             _sections.Add(section);
         }
         _points = _lines[0];
-        _devices.ConnectGamepad();
+        _devices?.ConnectGamepad();
     }
 
     /// <summary>The speed held where the route runs straight.</summary>
@@ -86,8 +85,49 @@ public sealed class RouteDriver
         _last = vehicle.Position;
     }
 
+    /// <summary>The speed held into a bend ahead.</summary>
+    public float BendSpeed { get; set; } = 5f;
+
+    /// <summary>Seconds of travel added to the fixed look-ahead, so the aim point moves out with speed.</summary>
+    public float LookAheadSeconds { get; set; }
+
     /// <summary>Sets the devices for the next frame from where the vehicle is now.</summary>
     public void Steer(Transform vehicle, float forwardSpeed)
+    {
+        if (_devices == null) throw new InvalidOperationException("This driver has no devices to set: use Decide.");
+        var (steer, target) = Decide(vehicle, forwardSpeed);
+        _devices.SetGamepadAxis(GamepadAxis.LeftX, steer);
+        _devices.SetKey(Key.Up, forwardSpeed < target);
+        _devices.SetKey(Key.Down, forwardSpeed > target + (target == 0f ? 0.2f : 2f));
+    }
+
+    /// <summary>
+    /// Where to steer (-1 full left to 1 full right) and the speed to hold, from where the vehicle is
+    /// now; moves on to the next section's line after a hand-over.
+    /// </summary>
+    public (float Steer, float TargetSpeed) Decide(Transform vehicle, float forwardSpeed)
+    {
+        Track(vehicle, forwardSpeed);
+        var aim = vehicle.InverseTransformPoint(Flat.ToWorld(_points[_next], vehicle.Position.Y));
+        float steer = System.Math.Clamp(MathF.Atan2(aim.X, aim.Z) / FullLockRadians, -1f, 1f);
+
+        int ahead = System.Math.Min(_points.Count - 1, _next + (int)(BrakingDistance / Spacing));
+        var far = vehicle.InverseTransformPoint(Flat.ToWorld(_points[ahead], vehicle.Position.Y));
+        bool atEnd = _next >= _points.Count - 1;
+        float target = atEnd ? 0f : MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : Cruise;
+        return (steer, target);
+    }
+
+    /// <summary>The line of the section being driven, points <see cref="Spacing"/> metres apart.</summary>
+    public IReadOnlyList<Vector2> Line => _points;
+
+    /// <summary>Index in <see cref="Line"/> of the point aimed at.</summary>
+    public int NextPoint => _next;
+
+    public bool IsLastSection => SectionIndex == _lines.Count - 1;
+
+    /// <summary>Follows the vehicle along the line: on to the next section's line after a hand-over, and the aim point on to the look-ahead.</summary>
+    public void Track(Transform vehicle, float forwardSpeed)
     {
         if (_last is { } last && Vector3.Distance(last, vehicle.Position) > JumpMetres && SectionIndex + 1 < _lines.Count)
         {
@@ -96,16 +136,7 @@ public sealed class RouteDriver
         }
         _last = vehicle.Position;
         var at = Flat.FromWorld(vehicle.Position);
-        while (_next < _points.Count - 1 && Vector2.Distance(_points[_next], at) < LookAhead) _next++;
-        var aim = vehicle.InverseTransformPoint(Flat.ToWorld(_points[_next], vehicle.Position.Y));
-        float steer = System.Math.Clamp(MathF.Atan2(aim.X, aim.Z) / FullLockRadians, -1f, 1f);
-        _devices.SetGamepadAxis(GamepadAxis.LeftX, steer);
-
-        int ahead = System.Math.Min(_points.Count - 1, _next + (int)(BrakingDistance / Spacing));
-        var far = vehicle.InverseTransformPoint(Flat.ToWorld(_points[ahead], vehicle.Position.Y));
-        bool atEnd = _next >= _points.Count - 1;
-        float target = atEnd ? 0f : MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : Cruise;
-        _devices.SetKey(Key.Up, forwardSpeed < target);
-        _devices.SetKey(Key.Down, forwardSpeed > target + (atEnd ? 0.2f : 2f));
+        float lookAhead = LookAhead + LookAheadSeconds * System.Math.Max(0f, forwardSpeed);
+        while (_next < _points.Count - 1 && Vector2.Distance(_points[_next], at) < lookAhead) _next++;
     }
 }

@@ -84,8 +84,11 @@ public class GameplaySceneTests
         world.RunUntilDriving();
         var ads = new UiAdPresenter(world.Runtime, world.Ui);
         ads.ShowBanner(BannerPosition.Top, new HouseAd("Iklan", "Baris iklan"));
-        // The job buttons show in the frames a stop, cargo point or ferry zone is reached; any may show together.
-        foreach (var job in new[] { gm.ButtonBukaPintu!, gm.ButtonPickup!, gm.ButtonPintuKapal!, gm.ButtonKapal! }) job.SetActive(true);
+        // The job buttons show in the frames a stop, cargo point or ferry zone is reached, the townsfolk
+        // button near a gathering place and the way back when the vehicle is stuck; any may show together.
+        var offers = new[] { gm.ButtonBukaPintu!, gm.ButtonPickup!, gm.ButtonPintuKapal!, gm.ButtonKapal!, FindBelow(world.Runtime.Find("HUD")!, "ButtonPaket"),
+            world.Runtime.FindObjectOfType<VehicleRecovery>()!.TombolKembali! };
+        foreach (var offer in offers) offer.SetActive(true);
         world.Host.RunFrames(1);
 
         var screen = new UiRect(0f, 0f, width, height);

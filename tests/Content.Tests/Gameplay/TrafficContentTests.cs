@@ -92,5 +92,48 @@ public class TrafficContentTests
         }
     }
 
+    /// <summary>
+    /// A car goes back to its pool at the first or last point of its lane, whichever it drives to; at
+    /// a road that runs to the section's edge that point must lie far enough inside the closing wall
+    /// (1.5 m in from the edge) that the longest vehicle's nose (a 12 m coach, 6 m ahead of its
+    /// centre) never meets the wall first, or it stands there and the lane queues behind it.
+    /// </summary>
+    [Fact]
+    public void Every_lane_ends_where_the_longest_vehicle_still_clears_the_closing_wall()
+    {
+        const float Clear = 1.5f + 6f + 1f;
+        using var world = new GameplayWorld();
+        world.Runtime.Settings.SetString("Traffic", "High");
+        world.Open();
+        world.RunUntilDriving();
+        var scenes = world.Runtime.Scenes;
+        var faults = new List<string>();
+        foreach (var section in GameplayWorld.World.Sections)
+        {
+            var scene = scenes.GetScene(section.Name);
+            SceneOperation? load = null;
+            if (scene == null)
+            {
+                load = scenes.LoadAsync(section.Name, SceneLoadMode.Additive);
+                Assert.True(world.Host.RunUntil(() => load.IsDone, 10_000));
+                scene = scenes.GetScene(section.Name)!;
+            }
+            foreach (var lanes in world.Runtime.FindObjectsOfType<TrafficManager>().Where(t => t.Owner.Scene == scene))
+            {
+                if (!lanes.HasLanePoints) lanes.BuildLanePoints();
+                for (int lane = 0; lane < lanes.LanePoints.GetLength(0); lane++)
+                    foreach (int end in new[] { 0, lanes.PointsPerLane - 1 })
+                    {
+                        var p = Flat.FromWorld(lanes.GetLanePoint(lane, end));
+                        if (!section.Area.Contains(p, -Clear)) faults.Add($"{section.Name} road {lanes.Owner.Name} lane {lane} ends at ({p.X:0},{p.Y:0}), within {Clear} m of the edge");
+                    }
+            }
+            if (load == null) continue;
+            var unload = scenes.UnloadAsync(scene);
+            Assert.True(world.Host.RunUntil(() => unload.IsDone, 10_000));
+        }
+        Assert.Empty(faults);
+    }
+
     private static int CarsOut() => RecyclerManager.Instance!.Pools.Sum(p => p.ObjectCount - p.PooledObjects.Count);
 }

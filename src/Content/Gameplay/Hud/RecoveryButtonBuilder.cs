@@ -6,7 +6,8 @@ using LintasJawa.Platform.Input;
 namespace LintasJawa.Content.Gameplay;
 
 /// <summary>
-/// The way back onto the road: a button below the top bar, hidden until <see cref="VehicleRecovery"/>
+/// The way back onto the road: a button just below the middle of the screen, clear of the route
+/// panel and the job buttons, hidden until <see cref="VehicleRecovery"/>
 /// offers it; R works it while it shows.
 /// </summary>
 public static class RecoveryButtonBuilder
@@ -17,7 +18,7 @@ public static class RecoveryButtonBuilder
 
     public static VehicleRecovery Build(HudKit kit, SceneObject canvas)
     {
-        var button = kit.Ui.Button(canvas, "ButtonKembaliKeJalan", "KEMBALI KE JALAN  (R)", new Vector2(0.5f, 1f), new Vector2(0f, -104f),
+        var button = kit.Ui.Button(canvas, "ButtonKembaliKeJalan", "KEMBALI KE JALAN  (R)", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f),
             new Vector2(420f, 76f), Platform.UI.Icon.Back, Shortcut, kit.Theme.Accent);
         var recovery = canvas.AddComponent<VehicleRecovery>();
         recovery.TombolKembali = button.Owner;

@@ -57,8 +57,8 @@ public sealed class GameplayWorldComponents : IWorldComponents
                 var groups = obj.Transform.Parent?.Owner;
                 if (groups != null && groups.GetComponent<TrafficGroups>() == null) groups.AddComponent<TrafficGroups>();
                 break;
-            case FeatureKind.TrafficRoad when feature.Data is RoadData road:
-                TrafficRoads.Attach(obj, road);
+            case FeatureKind.TrafficRoad when feature.Data is TrafficStretch stretch:
+                TrafficRoads.Attach(obj, stretch);
                 break;
         }
         _ferry.Attach(obj, feature);

@@ -26,8 +26,9 @@ public static class TrafficRoads
         _ => 11.5f,
     };
 
-    public static void Attach(SceneObject obj, RoadData road)
+    public static void Attach(SceneObject obj, TrafficStretch stretch)
     {
+        var road = stretch.Road;
         var density = obj.Transform.Parent?.Owner.GetComponent<WorldFeature>()?.Text;
         float spacing = Spacing(density);
         var traffic = new TrafficManager
@@ -39,22 +40,26 @@ public static class TrafficRoads
         };
         // Motorbikes are not allowed on toll roads.
         if (road.Class == SpeedClass.Toll) traffic.PoolLabels = traffic.PoolLabels[TrafficPools.MotorbikePools..];
-        foreach (float d in Stations(road.Line, spacing))
+        foreach (float d in Stations(road.Line, spacing, stretch.From, stretch.To))
             traffic.EditorPoints.Add(obj.Transform.InverseTransformPoint(Flat.ToWorld(road.Line.PointAt(d))));
         obj.AddComponent(traffic);
     }
 
     // Every bend of the line, so cars follow the road and never cut a corner, and between bends
     // points at the group's spacing, where cars spawn.
-    private static List<float> Stations(RoadLine line, float spacing)
+    private static List<float> Stations(RoadLine line, float spacing, float from, float to)
     {
-        var stations = line.Sample(spacing);
-        for (int i = 1; i < line.Points.Count - 1; i++) stations.Add(line.DistanceOfPoint(i));
+        var stations = line.Sample(spacing, from, to);
+        for (int i = 1; i < line.Points.Count - 1; i++)
+        {
+            float d = line.DistanceOfPoint(i);
+            if (d > from && d < to) stations.Add(d);
+        }
         stations.Sort();
         var kept = new List<float>(stations.Count);
         foreach (float d in stations)
             if (kept.Count == 0 || d - kept[^1] > 4f) kept.Add(d);
-        if (kept[^1] < line.Length - 1e-3f) kept[^1] = line.Length;
+        if (kept[^1] < to - 1e-3f) kept[^1] = to;
         return kept;
     }
 }

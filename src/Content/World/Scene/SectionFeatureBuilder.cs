@@ -298,7 +298,7 @@ internal sealed class SectionFeatureBuilder
         {
             var group = _o.Child(root, name, FeatureKind.TrafficGroup, Vector3.Zero, Quaternion.Identity, text: density.ToString());
             foreach (var road in _s.Roads.Where(r => r.Traffic.HasFlag(density)))
-                _o.Child(group, road.Id, FeatureKind.TrafficRoad, Vector3.Zero, Quaternion.Identity, data: road);
+                _o.Child(group, road.Id, FeatureKind.TrafficRoad, Vector3.Zero, Quaternion.Identity, data: TrafficStretch.Of(road, _s.Area));
             // Built off: the gameplay scene's traffic setting decides which group runs.
             group.SetActive(false);
         }

@@ -1,0 +1,129 @@
+using System.Numerics;
+using LintasJawa.Content.World;
+using LintasJawa.Game;
+using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
+using LintasJawa.Platform.Vehicles;
+
+namespace LintasJawa.Bench.Gameplay;
+
+/// <summary>
+/// What a person at the keyboard does from what they see: hold a steering key while the wheels point
+/// less far than the road ahead asks (the angle that would carry the vehicle onto the aim point) and
+/// let go when they are there; hold the throttle below the speed the road ahead allows, brake above
+/// it. The speed allowed takes every bend of the next 150 m at a comfortable sideways pull, with room
+/// to slow for it, keeps a gap to a vehicle or a red signal's stop line seen ahead along the road,
+/// and stops at the end of the last section's line.
+/// </summary>
+internal sealed class KeyboardDriving
+{
+    private const float ComfortGrip = 3f;
+    private const float PlannedBraking = 3f;
+    private const float PlanMetres = 150f;
+    private const float SteerSlackDegrees = 0.4f;
+    private const float EyeHeight = 1f;
+    private const float GapMetres = 8f;
+    private const float SeenAhead = 60f;
+
+    private readonly RouteDriver _route;
+    private readonly VehiclePhysics _vehicle;
+    private readonly float _wheelbase;
+
+    public KeyboardDriving(RouteDriver route, VehiclePhysics vehicle)
+    {
+        _route = route;
+        _vehicle = vehicle;
+        float front = float.MinValue, rear = float.MaxValue;
+        foreach (var wheel in vehicle.Wheels)
+        {
+            float z = vehicle.Transform.InverseTransformPoint(wheel.Collider.Transform.Position).Z;
+            front = MathF.Max(front, z);
+            rear = MathF.Min(rear, z);
+        }
+        _wheelbase = MathF.Max(front - rear, 1f);
+    }
+
+    /// <summary>The speed the road ahead allows, from the last decision.</summary>
+    public float Allowed { get; private set; }
+
+    public (bool Left, bool Right, bool Throttle, bool Brake) Decide()
+    {
+        var vehicle = _vehicle.Transform;
+        float speed = _vehicle.Speed;
+        _route.Track(vehicle, speed);
+        var line = _route.Line;
+        int next = _route.NextPoint;
+        var aim = vehicle.InverseTransformPoint(Flat.ToWorld(line[next], vehicle.Position.Y));
+        // Past the end of a section's line the road runs on straight to the hand-over.
+        bool pastTheEnd = next == line.Count - 1 && aim.Z < 1f;
+        float want = 0f;
+        if (!pastTheEnd)
+        {
+            float reach = MathF.Max(new Vector2(aim.X, aim.Z).Length(), 1f);
+            float alpha = MathF.Atan2(aim.X, aim.Z);
+            want = MathF.Atan(2f * _wheelbase * MathF.Sin(alpha) / reach) * 180f / MathF.PI;
+        }
+        float have = _vehicle.SteeringAngle;
+        Allowed = MathF.Min(AllowedSpeed(line, next, Flat.FromWorld(vehicle.Position)), GapSpeed(aim));
+        return (want < have - SteerSlackDegrees, want > have + SteerSlackDegrees, speed < Allowed - 0.5f, speed > Allowed + 1.5f);
+    }
+
+    private float AllowedSpeed(IReadOnlyList<Vector2> line, int next, Vector2 at)
+    {
+        int nearest = next;
+        while (nearest > 0 && Vector2.Distance(line[nearest - 1], at) < Vector2.Distance(line[nearest], at)) nearest--;
+        float allowed = _route.Cruise;
+        int last = System.Math.Min(line.Count - 1, nearest + (int)(PlanMetres / RouteDriver.Spacing));
+        for (int i = System.Math.Max(nearest, 2); i <= last; i++)
+        {
+            float ahead = (i - nearest) * RouteDriver.Spacing;
+            float there = i + 2 < line.Count ? BendSpeed(line[i - 2], line[i], line[i + 2]) : _route.IsLastSection ? 0f : _route.Cruise;
+            allowed = MathF.Min(allowed, MathF.Sqrt(there * there + 2f * PlannedBraking * ahead));
+        }
+        return allowed;
+    }
+
+    /// <summary>The speed that stops short of whatever stands in the way toward the aim point.</summary>
+    private float GapSpeed(Vector3 aimLocal)
+    {
+        var world = _vehicle.Runtime?.GetSystem<PhysicsWorld>();
+        if (world == null || aimLocal.Z < 1f) return float.MaxValue;
+        var vehicle = _vehicle.Transform;
+        var from = vehicle.TransformPoint(new Vector3(0f, EyeHeight, 0f));
+        var toward = vehicle.TransformDirection(Vector3.Normalize(new Vector3(aimLocal.X, 0f, aimLocal.Z)));
+        if (!world.Raycast(from, toward, SeenAhead, out var hit, PhysicsLayers.DefaultRaycastMask, _vehicle.Body, includeTriggers: true)) return float.MaxValue;
+        var other = hit.Collider.AttachedRigidBody?.Owner ?? hit.Collider.Owner;
+        if (!other.CompareTag(Tags.Car) && !IsOwnRedLight(other, hit.Distance)) return float.MaxValue;
+        float room = hit.Distance - GapMetres - HalfLength;
+        return room <= 0f ? 0f : MathF.Sqrt(2f * PlannedBraking * room);
+    }
+
+    /// <summary>
+    /// A red signal's stop line across this vehicle's own approach, not yet reached: the lines of
+    /// the other approaches, met while crossing the junction on green, face across the way driven.
+    /// </summary>
+    private bool IsOwnRedLight(SceneObject stop, float distance) =>
+        stop.CompareTag(Tags.LampuMerah) && distance > HalfLength && Vector3.Dot(stop.Transform.Forward, _vehicle.Transform.Forward) > 0.7f;
+
+    private float HalfLength => _halfLength ??= MeasureHalfLength();
+
+    private float? _halfLength;
+
+    private float MeasureHalfLength()
+    {
+        float front = 0f;
+        foreach (var wheel in _vehicle.Wheels)
+            front = MathF.Max(front, _vehicle.Transform.InverseTransformPoint(wheel.Collider.Transform.Position).Z);
+        return front + 1f;
+    }
+
+    private float BendSpeed(Vector2 before, Vector2 at, Vector2 after)
+    {
+        var a = Vector2.Normalize(at - before);
+        var b = Vector2.Normalize(after - at);
+        float turn = MathF.Acos(System.Math.Clamp(Vector2.Dot(a, b), -1f, 1f));
+        if (turn < 1e-3f) return _route.Cruise;
+        float radius = 2f * RouteDriver.Spacing / turn;
+        return MathF.Min(_route.Cruise, MathF.Sqrt(ComfortGrip * radius));
+    }
+}
