@@ -8,8 +8,8 @@ namespace LintasJawa.Game;
 /// side or roof, or does not move while the player drives it: the button (and its key) show
 /// after a few seconds of that and put the vehicle on the nearest lane of its road, facing along
 /// it (the way the vehicle was heading, where the road allows), at rest. A desktop game has no
-/// other soft reset. Nothing is offered while the vehicle rides the ferry (held on its deck, it
-/// stands still under a pressed pedal and must stay aboard) or while a hand-over or a fade covers
+/// other soft reset. Nothing is offered while the vehicle rides the ferry (it must stay aboard:
+/// put on a lane it would still hang from the sailing deck) or while a hand-over or a fade covers
 /// the screen (the game moves the vehicle itself then).
 /// </summary>
 public class VehicleRecovery : Behaviour
