@@ -7,9 +7,9 @@ using LintasJawa.Platform.Vehicles;
 namespace LintasJawa.Game;
 
 /// <summary>
-/// The player vehicle's part holder: references other components work on, the brake lamps and
-/// brake sound, the cab's steering wheel, the latched destination and sea flags, and the engine
-/// sound with its pretend gearbox.
+/// The player vehicle's part holder: references other components work on, the brake lamps (lit
+/// by the handbrake and the foot brake) and the handbrake's sound, the cab's steering wheel, the
+/// latched destination and sea flags, and the engine sound with its pretend gearbox.
 /// </summary>
 public partial class VehicleManager : Behaviour
 {
@@ -111,7 +111,8 @@ public partial class VehicleManager : Behaviour
         steeringWheel.LocalEulerAngles = euler with { Z = z };
     }
 
-    // Fires on both sides of the threshold: applying and releasing each play the brake sound.
+    // The handbrake fires on both sides of the threshold: applying and releasing each play the
+    // brake sound. The foot brake lights the lamps too, silently, for as long as it is applied.
     private void UpdateBrakeLamps()
     {
         if (m_vehicle == null) return;
@@ -123,7 +124,8 @@ public partial class VehicleManager : Behaviour
             if (soundRem != null) audioClipTemplate?.PlayOneShot(soundRem);
             m_prevBrakes = braking;
         }
-        if (handbrake < BrakeThreshold) TombolLampuRemMati();
+        if (m_vehicle.Brake > BrakeThreshold) TombolLampuRem();
+        else if (handbrake < BrakeThreshold) TombolLampuRemMati();
     }
 
     private void SetRear(Material? material)

@@ -8,7 +8,9 @@ namespace LintasJawa.Game;
 /// side or roof, or does not move while the player drives it: the button (and its key) show
 /// after a few seconds of that and put the vehicle on the nearest lane of its road, facing along
 /// it (the way the vehicle was heading, where the road allows), at rest. A desktop game has no
-/// other soft reset.
+/// other soft reset. Nothing is offered while the vehicle rides the ferry (it must stay aboard:
+/// put on a lane it would still hang from the sailing deck) or while a hand-over or a fade covers
+/// the screen (the game moves the vehicle itself then).
 /// </summary>
 public class VehicleRecovery : Behaviour
 {
@@ -35,6 +37,7 @@ public class VehicleRecovery : Behaviour
 
     private float _troubleFor;
     private SceneObject? _player;
+    private GameManager? _manager;
 
     /// <summary>The way back is offered: the button shows and its key works.</summary>
     public bool Offered { get; private set; }
@@ -45,6 +48,12 @@ public class VehicleRecovery : Behaviour
     {
         if (!_player.IsAlive()) _player = Engine.FindWithTag(Tags.Player);
         if (_player == null) return;
+        if (Withheld(_player))
+        {
+            _troubleFor = 0f;
+            Show(false);
+            return;
+        }
         if (InTrouble(_player)) _troubleFor += Time.DeltaTime;
         else _troubleFor = 0f;
         // Once offered, it stays until used or the vehicle drives off by itself: letting go of the pedal to reach for it must not take it away.
@@ -56,6 +65,7 @@ public class VehicleRecovery : Behaviour
     public void KembaliKeJalan()
     {
         if (!_player.IsAlive()) _player = Engine.FindWithTag(Tags.Player);
+        if (_player != null && Withheld(_player)) return;
         var finder = Engine.Services.Get<ILaneFinder>();
         if (_player == null || finder == null || !finder.TryNearestLane(_player.Transform.Position, _player.Transform.Forward, out var point, out var facing))
         {
@@ -72,6 +82,15 @@ public class VehicleRecovery : Behaviour
     {
         Offered = offer;
         if (TombolKembali != null && TombolKembali.ActiveSelf != offer) TombolKembali.SetActive(offer);
+    }
+
+    private bool Withheld(SceneObject player)
+    {
+        // Aboard the ferry the vehicle is a child of the deck that carries it.
+        if (player.Transform.Parent != null) return true;
+        if (!_manager.IsAlive()) _manager = Engine.FindObjectOfType<GameManager>();
+        if (_manager == null) return false;
+        return !_manager.loadingSekali || _manager.CanvasLoading is { ActiveSelf: true } || _manager.screenFade is { Color.A: > 0f };
     }
 
     private static bool DrivingAgain(SceneObject player)

@@ -12,7 +12,8 @@ namespace LintasJawa.Content.Tests.Gameplay;
 /// <summary>
 /// The real minibus in Banyuwangi, driven with the keys up the Ketapang road to the ferry: the
 /// door opens on its button, the bus drives up the ramp onto the deck, the ferry carries it across
-/// the strait, lets it go at the far quay, and the bus drives off onto the road there.
+/// the strait (offering no way back onto a lane while it rides), lets it go at the far quay, and
+/// the bus drives off onto the road there.
 /// </summary>
 [Collection(GameplayCollection.Name)]
 public class FerryTripTests
@@ -45,6 +46,18 @@ public class FerryTripTests
         Assert.True(gm.ButtonKapal!.ActiveSelf);
         var ferry = gm.kapalManager!.Barang!;
         world.Click(gm.ButtonKapal.GetComponent<Button>()!);
+        Assert.Same(ferry.Transform, bus.Transform.Parent);
+
+        // Aboard, the bus stands still however hard it is driven: no way back onto a lane is offered, and R leaves it on the deck.
+        var recovery = world.Runtime.FindObjectOfType<VehicleRecovery>()!;
+        world.Devices.Press(Key.W);
+        world.Host.RunSeconds(VehicleRecovery.OfferAfter + 1f);
+        Assert.False(recovery.Offered);
+        world.Devices.Press(Key.R);
+        world.Host.RunFrames(1);
+        world.Devices.Release(Key.R);
+        world.Devices.Release(Key.W);
+        world.Host.RunFrames(1);
         Assert.Same(ferry.Transform, bus.Transform.Parent);
 
         Assert.True(world.Host.RunUntil(() => bus.Transform.Parent == null, 8000), "the ferry never let the bus go");

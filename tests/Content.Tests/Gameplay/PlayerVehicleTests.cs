@@ -89,11 +89,12 @@ public class PlayerVehicleTests
 
     [Theory]
     [MemberData(nameof(Indices))]
-    public void Each_vehicle_pulls_away_on_its_accelerator_pedal_and_stops_on_its_brake(int index)
+    public void Each_vehicle_pulls_away_on_its_accelerator_pedal_and_stops_on_its_brake_with_the_brake_lamps_lit(int index)
     {
         using var world = new GameplayWorld();
         var vehicle = SpawnOnFlatGround(world, index);
         var physics = vehicle.GetComponent<VehiclePhysics>()!;
+        var vm = vehicle.GetComponent<VehicleManager>()!;
         var input = world.Runtime.Services.Require<VirtualInput>();
         world.Host.RunSeconds(1f);
 
@@ -101,10 +102,15 @@ public class PlayerVehicleTests
         world.Host.RunSeconds(6f);
         Assert.InRange(physics.Speed * 3.6f, 15f, PlayerVehicles.All[index].Tuning.TopSpeed);
         Assert.True(Vector3.Dot(vehicle.Transform.Up, Vector3.UnitY) > 0.98f);
+        Assert.Same(vm.LampuMati, vm.LampuBelakang!.SharedMaterial);
 
         input.SetAxis("Vertical", -1f);
+        world.Host.RunFrames(2);
+        Assert.Same(vm.LampuMerah, vm.LampuBelakang.SharedMaterial);
+        Assert.Same(vm.LampuMerah, vm.LampuBelakangG!.SharedMaterial);
+        Assert.True(vm.LampuNyalaBelakang!.ActiveSelf);
         Assert.True(world.Host.RunUntil(() => physics.Speed < 0.1f, 600));
-        Assert.True(vehicle.GetComponent<VehicleManager>()!.simulatedEngineRpm > 0f);
+        Assert.True(vm.simulatedEngineRpm > 0f);
     }
 
     private static SceneObject SpawnOnFlatGround(GameplayWorld world, int index)

@@ -10,7 +10,8 @@ namespace LintasJawa.Content.Tests.Gameplay;
 /// <summary>
 /// The way back onto the road on the real gameplay scene: offered to a vehicle on its roof, below
 /// the world or stuck against the edge wall, never to one driving along; the button and the R key
-/// put it on the nearest lane of its road going its way, facing along it, at rest.
+/// put it on the nearest lane of its road going its way, facing along it, at rest. A hand-over
+/// moves the vehicle itself: nothing is offered while it covers the screen.
 /// </summary>
 [Collection(GameplayCollection.Name)]
 public class RecoveryTests
@@ -94,6 +95,38 @@ public class RecoveryTests
         Assert.True(driver.Vehicle.Transform.Up.Y > 0.99f);
         Assert.InRange(driver.Body.Position.Y, -0.2f, 0.3f);
         Assert.False(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_vehicle_overturned_in_a_hand_over_is_offered_nothing_while_the_screen_is_covered()
+    {
+        using var world = new GameplayWorld();
+        world.WithoutTraffic();
+        var gm = world.Open();
+        world.RunUntilDriving();
+        var driver = new LaneDriver(world);
+        var recovery = world.Runtime.FindObjectOfType<VehicleRecovery>()!;
+        var section = GameplayWorld.World.RequireSection("Terrain2");
+        var handOver = section.HandOvers.First(h => h.RoadId == "cipularang");
+        var road = section.RequireRoad(handOver.RoadId);
+        var lane = LaneDriver.LaneToward(road, handOver.End);
+        int before = lane.FindIndex(p => road.Line.Nearest(p).Distance > handOver.TriggerDistance(road) - 40f);
+        driver.Enter(section.Name, lane[before], Flat.HeadingOf(lane[before + 1] - lane[before]), 15f);
+        driver.Follow(lane.Skip(before));
+        driver.Throttle = 0.5f;
+        Assert.True(world.Host.RunUntil(() => { driver.Step(); return !gm.loadingSekali; }, 500), "the hand-over never started");
+
+        // On its roof in the run-on, where the hand-over carries it away upright.
+        VehicleMove.PlaceAtRest(driver.Vehicle, driver.Body.Position + Vector3.UnitY * 2.5f, driver.Vehicle.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI));
+        bool offered = false;
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            offered |= recovery.Offered;
+            return gm.loadingSekali && gm.screenFade!.Color.A <= 0f;
+        }, 1000), "the hand-over never ended");
+
+        Assert.False(offered);
+        Assert.Equal(handOver.To, world.Runtime.Scenes.Loaded.Last().Name);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class NearbyTriangles
         var origin = Flat.ToWorld(p, from);
         float nearest = float.MaxValue;
         foreach (var (a, b, c) in _triangles)
-            if (Hit(origin, -Vector3.UnitY, a, b, c, out float t) && t < nearest) nearest = t;
+            if (RayTriangle.Hit(origin, -Vector3.UnitY, a, b, c, out float t) && t < nearest) nearest = t;
         y = from - nearest;
         return nearest < float.MaxValue;
     }
@@ -41,27 +41,7 @@ public sealed class NearbyTriangles
         if (length < 1e-4f) return false;
         d /= length;
         foreach (var (a, b, c) in _triangles)
-            if (Hit(from, d, a, b, c, out float t) && t <= length) return true;
+            if (RayTriangle.Hit(from, d, a, b, c, out float t) && t <= length) return true;
         return false;
-    }
-
-    /// <summary>Möller–Trumbore, either face.</summary>
-    private static bool Hit(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, Vector3 c, out float t)
-    {
-        t = 0f;
-        var e1 = b - a;
-        var e2 = c - a;
-        var p = Vector3.Cross(direction, e2);
-        float det = Vector3.Dot(e1, p);
-        if (MathF.Abs(det) < 1e-9f) return false;
-        float inv = 1f / det;
-        var s = origin - a;
-        float u = Vector3.Dot(s, p) * inv;
-        if (u < 0f || u > 1f) return false;
-        var q = Vector3.Cross(s, e1);
-        float v = Vector3.Dot(direction, q) * inv;
-        if (v < 0f || u + v > 1f) return false;
-        t = Vector3.Dot(e2, q) * inv;
-        return t >= 0f;
     }
 }

@@ -97,6 +97,27 @@ public sealed class VehicleManagerTests : IDisposable
         Assert.Equal(rear == "red", _vm.LampuNyalaBelakang!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(new[] { 0f, 1f }, "red")]        // pressed: lit while it is held
+    [InlineData(new[] { 0f, 1f, 0f }, "off")]    // released: out again
+    [InlineData(new[] { 0.1f }, "off")]          // 0.1 is not braking
+    public void The_foot_brake_lights_the_rear_lamps_without_the_handbrake_sound(float[] inputs, string rear)
+    {
+        Build();
+        bool played = false;
+        foreach (var b in inputs)
+        {
+            _physics.Brake = b;
+            _host.RunFrames(1);
+            played |= _oneShots.IsPlaying;
+        }
+
+        Assert.False(played);
+        Assert.Equal(rear, _vm.LampuBelakang!.SharedMaterial!.Name);
+        Assert.Equal(rear, _vm.LampuBelakangG!.SharedMaterial!.Name);
+        Assert.Equal(rear == "red", _vm.LampuNyalaBelakang!.ActiveSelf);
+    }
+
     [Fact]
     public void With_headlamps_on_released_brakes_stay_lit_as_tail_lamps()
     {

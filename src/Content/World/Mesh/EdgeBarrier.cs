@@ -29,7 +29,7 @@ internal static class EdgeBarrier
     private static readonly Color Red = new(0.8f, 0.12f, 0.1f);
     private static readonly Color White = new(0.95f, 0.95f, 0.92f);
 
-    public static void Build(SectionData s, GroundShape ground, SectionMeshes m)
+    public static void Build(SectionData s, GroundGrid ground, SectionMeshes m)
     {
         var corners = InsetCorners(s.Area, Inset);
         for (int i = 0; i < corners.Length; i++)
@@ -43,9 +43,9 @@ internal static class EdgeBarrier
             {
                 var p = Vector2.Lerp(a, b, (float)k / pieces);
                 var q = Vector2.Lerp(a, b, (float)(k + 1) / pieces);
-                float hp = ground.Height(p), hq = ground.Height(q);
-                // A box per piece, its foot below the lower end of the ground under it and its top above the higher.
-                float low = MathF.Min(hp, hq) - Below, high = MathF.Max(hp, hq) + Height;
+                // A box per piece, its foot below the lowest of the solid ground under it and its top above the highest.
+                var (lowest, highest) = ground.HeightRange(p, q);
+                float low = lowest - Below, high = highest + Height;
                 var foot = Flat.ToWorld((p + q) * 0.5f - inward * (Thickness * 0.5f), low);
                 var size = new Vector3(Thickness, high - low, Vector2.Distance(p, q));
                 void Shape(MeshData mesh) => mesh.AddBox(foot, size, Flat.HeadingOf(along), WallColour);

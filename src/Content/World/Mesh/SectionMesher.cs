@@ -9,9 +9,6 @@ namespace LintasJawa.Content.World;
 /// </summary>
 public static class SectionMesher
 {
-    /// <summary>Ground cells stay about this many, whatever the section's size.</summary>
-    private const int GroundCells = 12000;
-
     private static readonly Color AsphaltGrey = new(0.22f, 0.22f, 0.23f);
     private static readonly Color White = new(0.95f, 0.95f, 0.92f);
     private static readonly Color KerbGrey = new(0.7f, 0.7f, 0.68f);
@@ -40,31 +37,30 @@ public static class SectionMesher
     {
         var m = new SectionMeshes();
         var ground = new GroundShape(section);
-        Ground(section, ground, m);
+        var grid = new GroundGrid(section.Area, ground);
+        Ground(grid, ground, m);
         foreach (var road in section.Roads) Road(road, m);
         Bridges(section, m);
         TollGates(section, m);
         Water(section, m);
-        EdgeBarrier.Build(section, ground, m);
+        EdgeBarrier.Build(section, grid, m);
         new RoadsideScatter(section, ground, m).Build();
         StopShelters.Build(section, ground, m);
         Landmarks(section, ground, m);
         return m;
     }
 
-    private static void Ground(SectionData s, GroundShape shape, SectionMeshes m)
+    private static void Ground(GroundGrid grid, GroundShape shape, SectionMeshes m)
     {
-        var size = s.Area.Max - s.Area.Min;
-        float cell = MathF.Max(15f, MathF.Sqrt(size.X * size.Y / GroundCells));
-        int nx = (int)MathF.Ceiling(size.X / cell), nz = (int)MathF.Ceiling(size.Y / cell);
+        int nx = grid.CountX, nz = grid.CountZ;
         var mesh = m[Surface.Ground];
         int first = mesh.VertexCount;
         for (int j = 0; j <= nz; j++)
         {
             for (int i = 0; i <= nx; i++)
             {
-                var p = new Vector2(MathF.Min(s.Area.Min.X + i * cell, s.Area.Max.X), MathF.Min(s.Area.Min.Y + j * cell, s.Area.Max.Y));
-                mesh.AddVertex(Flat.ToWorld(p, shape.Height(p)), Vector3.UnitY, shape.ColorAt(p));
+                var p = grid.Point(i, j);
+                mesh.AddVertex(Flat.ToWorld(p, grid.HeightAt(i, j)), Vector3.UnitY, shape.ColorAt(p));
             }
         }
         for (int j = 0; j < nz; j++)
