@@ -17,11 +17,16 @@ namespace LintasJawa.Bench.Gameplay;
 /// </summary>
 internal sealed class KeyboardDriving
 {
-    private const float ComfortGrip = 3f;
-    private const float PlannedBraking = 3f;
+    private const float ComfortGrip = 2f;
+    private const float PlannedBraking = 2.5f;
     private const float PlanMetres = 150f;
     private const float SteerSlackDegrees = 0.4f;
     private const float EyeHeight = 1f;
+
+    /// <summary>A turn of more than this within <see cref="SharpSpan"/> points either side is taken at <see cref="CornerSpeed"/>.</summary>
+    private const float SharpCorner = 1.1f;
+    private const int SharpSpan = 4;
+    private const float CornerSpeed = 3.5f;
     private const float GapMetres = 8f;
     private const float SeenAhead = 60f;
 
@@ -65,7 +70,7 @@ internal sealed class KeyboardDriving
         }
         float have = _vehicle.SteeringAngle;
         Allowed = MathF.Min(AllowedSpeed(line, next, Flat.FromWorld(vehicle.Position)), GapSpeed(aim));
-        return (want < have - SteerSlackDegrees, want > have + SteerSlackDegrees, speed < Allowed - 0.5f, speed > Allowed + 1.5f);
+        return (want < have - SteerSlackDegrees, want > have + SteerSlackDegrees, speed < Allowed - 0.5f, speed > Allowed + 0.5f);
     }
 
     private float AllowedSpeed(IReadOnlyList<Vector2> line, int next, Vector2 at)
@@ -77,7 +82,7 @@ internal sealed class KeyboardDriving
         for (int i = System.Math.Max(nearest, 2); i <= last; i++)
         {
             float ahead = (i - nearest) * RouteDriver.Spacing;
-            float there = i + 2 < line.Count ? BendSpeed(line[i - 2], line[i], line[i + 2]) : _route.IsLastSection ? 0f : _route.Cruise;
+            float there = i + 2 < line.Count ? BendSpeed(line, i) : _route.IsLastSection ? 0f : _route.Cruise;
             allowed = MathF.Min(allowed, MathF.Sqrt(there * there + 2f * PlannedBraking * ahead));
         }
         return allowed;
@@ -117,13 +122,21 @@ internal sealed class KeyboardDriving
         return front + 1f;
     }
 
-    private float BendSpeed(Vector2 before, Vector2 at, Vector2 after)
+    /// <summary>The speed to take the line at point I: at the comfortable pull on its bend, at walking pace into a corner that turns back on itself.</summary>
+    private float BendSpeed(IReadOnlyList<Vector2> line, int i)
+    {
+        float turn = Turn(line[i - 2], line[i], line[i + 2]);
+        if (turn < 1e-3f) return _route.Cruise;
+        int a = System.Math.Max(0, i - SharpSpan), b = System.Math.Min(line.Count - 1, i + SharpSpan);
+        if (Turn(line[a], line[i], line[b]) > SharpCorner) return CornerSpeed;
+        float radius = 2f * RouteDriver.Spacing / turn;
+        return MathF.Min(_route.Cruise, MathF.Sqrt(ComfortGrip * radius));
+    }
+
+    private static float Turn(Vector2 before, Vector2 at, Vector2 after)
     {
         var a = Vector2.Normalize(at - before);
         var b = Vector2.Normalize(after - at);
-        float turn = MathF.Acos(System.Math.Clamp(Vector2.Dot(a, b), -1f, 1f));
-        if (turn < 1e-3f) return _route.Cruise;
-        float radius = 2f * RouteDriver.Spacing / turn;
-        return MathF.Min(_route.Cruise, MathF.Sqrt(ComfortGrip * radius));
+        return MathF.Acos(System.Math.Clamp(Vector2.Dot(a, b), -1f, 1f));
     }
 }

@@ -72,7 +72,9 @@ public static class KeyboardTripBench
         void Shoot(string name) => rendering.Captures.Capture(Path.Combine(shots, $"{++shot:00}-{name}.png"));
         double start = clock.Elapsed.TotalSeconds, nextDecision = start, nextLine = start, nextShot = start + 5;
         int section = -1;
-        bool shotTurn = false, shotFade = false;
+        bool shotFade = false;
+        RouteTurn? lastTurnShot = null;
+        double turnShotAt = -1;
         double arrivalShotAt = -1, finishAt = -1;
         float topSpeed = 0f;
         int recoveries = 0, backings = 0;
@@ -85,8 +87,7 @@ public static class KeyboardTripBench
             topSpeed = System.Math.Max(topSpeed, speed);
             if (backUntil > 0 && now >= backUntil)
             {
-                keys.Hold("w", false);
-                keys.Tap("f");
+                keys.Hold("s", false);
                 backUntil = -1;
                 stuckFor = 0;
             }
@@ -103,11 +104,11 @@ public static class KeyboardTripBench
                 if (stuckFor > 3)
                 {
                     keys.ReleaseAll();
-                    keys.Tap("f");
-                    keys.Hold("w", true);
+                    // At a standstill the brake key drives backwards.
+                    keys.Hold("s", true);
                     backUntil = now + 1.5;
                     backings++;
-                    Console.WriteLine($"{now - start,6:0.0} s  held fast: backing off (F, W, F)");
+                    Console.WriteLine($"{now - start,6:0.0} s  held fast: backing off (S held)");
                 }
             }
             // Wedged or off the road, a person takes the way back the game offers.
@@ -127,10 +128,17 @@ public static class KeyboardTripBench
                 if (section > 0) arrivalShotAt = now + 0.3;
                 shotFade = false;
             }
-            if (!shotTurn && guide?.Next is { Kind: not TurnKind.Arrive } && guide.MetresToNext is > 40f and < 90f)
+            if (guide?.Next is { Kind: not TurnKind.Arrive } turnAhead && turnAhead != lastTurnShot && guide.MetresToNext is > 40f and < 90f)
             {
-                shotTurn = true;
-                Shoot("route-panel-before-a-turn");
+                lastTurnShot = turnAhead;
+                Shoot($"route-panel-{guide.MetresToNext:0}-m-before-{turnAhead.Kind}");
+                // A picture again once the turn is about 25 m behind.
+                turnShotAt = now + (guide.MetresToNext + 25f) / System.Math.Max(speed, 3f);
+            }
+            if (turnShotAt > 0 && now >= turnShotAt)
+            {
+                turnShotAt = -1;
+                Shoot("after-the-turn");
             }
             if (!shotFade && section >= 0 && gm.screenFade is { Color.A: > 0.4f })
             {
@@ -163,7 +171,8 @@ public static class KeyboardTripBench
             if (finishAt > 0 && now - finishAt > 2.5)
             {
                 Shoot("finish-card");
-                Frame();
+                // Captures are written off the main thread: give the last one time to land.
+                for (int i = 0; i < 60; i++) Frame();
                 break;
             }
             Frame();
