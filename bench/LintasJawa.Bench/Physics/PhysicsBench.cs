@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using LintasJawa.Bench.Gameplay;
 using LintasJawa.Game;
@@ -43,29 +42,27 @@ public static class PhysicsBench
         world.Multithreaded = multithreaded;
         runtime.Scenes.Register("Section", scene => Build(scene, trafficRays, trafficCars, steps));
         runtime.Scenes.Load("Section");
+        var timer = PhysicsStepTimer.Attach(runtime, world.Order, steps);
         host.RunFrames(WarmUpSteps);
 
         var player = runtime.FindObjectOfType<VehiclePhysics>()!;
         player.Throttle = 1f;
-        var samples = new double[steps];
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
         long collections = GC.CollectionCount(0);
+        timer.Recording = true;
         types?.Start();
+        // Whole frames, one physics step each, so the traffic drivers' step hooks keep the cars at cruising speed.
         for (int i = 0; i < steps; i++)
         {
             player.Steering = MathF.Sin(i * 0.01f) * 0.2f;
-            long start = Stopwatch.GetTimestamp();
-            world.StepPhysics(0.02f);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            host.RunFrames(0);
+            host.RunFrames(1);
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         types?.Stop();
-        Array.Sort(samples);
+        timer.Recording = false;
+        var samples = timer.SortedMicros();
         int triangles = runtime.FindObjectOfType<MeshCollider>()!.TriangleCount;
         Console.WriteLine($"physics step, {trafficCars,3} traffic cars ({trafficRays} ray(s) per wheel) + player on {triangles} triangles, " +
                           $"{(multithreaded ? "multithreaded" : "single-threaded")}: median {samples[steps / 2]:0} µs, p99 {samples[(int)(steps * 0.99)]:0} µs, " +
-                          $"{allocated / (double)steps:0.0} bytes allocated per step, {GC.CollectionCount(0) - collections} collections");
+                          $"{timer.Bytes / (double)steps:0.0} bytes allocated per step, {GC.CollectionCount(0) - collections} collections");
     }
 
     private static void Build(Scene scene, int trafficRays, int trafficCars, int steps)
