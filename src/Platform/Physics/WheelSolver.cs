@@ -16,9 +16,14 @@ internal sealed class WheelSolver
     private const int Iterations = 8;
 
     private readonly PhysicsWorld _world;
+    private readonly WheelGround _ground;
     private Patch[] _patches = new Patch[8];
 
-    public WheelSolver(PhysicsWorld world) => _world = world;
+    public WheelSolver(PhysicsWorld world)
+    {
+        _world = world;
+        _ground = new WheelGround(world);
+    }
 
     public void Solve(RigidBody rb, float dt)
     {
@@ -35,7 +40,8 @@ internal sealed class WheelSolver
 
         var rotation = n.Orientation.ToN();
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        for (int i = 0; i < wheels.Count; i++) Sense(wheels[i], rb, up, rotation, ref _patches[i]);
+        GatherGround(rb, up);
+        for (int i = 0; i < wheels.Count; i++) Sense(wheels[i], up, rotation, ref _patches[i]);
         if (kinematic) return;
 
         var invInertia = n.Data.InverseInertiaWorld;
@@ -108,7 +114,24 @@ internal sealed class WheelSolver
         return false;
     }
 
-    private void Sense(WheelCollider wheel, RigidBody rb, Vector3 up, Quaternion rotation, ref Patch p)
+    /// <summary>Gathers what any ray of the body's wheels may reach: from each anchor down to the bottom of its tyre, across the tyre's rays and the second try.</summary>
+    private void GatherGround(RigidBody rb, Vector3 up)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var wheel in rb.Wheels)
+        {
+            float r = MathF.Max(wheel.Radius, 0.01f);
+            var spread = new Vector3(0.6f * r + 0.01f);
+            var top = wheel.Transform.Position;
+            var bottom = top - up * MathF.Max(wheel.SuspensionDistance + r, 0f);
+            min = Vector3.Min(min, Vector3.Min(top, bottom) - spread);
+            max = Vector3.Max(max, Vector3.Max(top, bottom) + spread);
+        }
+        _ground.Gather(min, max, rb);
+    }
+
+    private void Sense(WheelCollider wheel, Vector3 up, Quaternion rotation, ref Patch p)
     {
         p = default;
         var anchor = wheel.Transform.Position;
@@ -125,7 +148,7 @@ internal sealed class WheelSolver
             float depth = MathF.Sqrt(r * r - offset * offset);
             var origin = anchor + forward * offset;
             float reach = wheel.SuspensionDistance + depth;
-            if (!Cast(origin, -up, reach, wheel.GroundMask, rb, out var hit)) continue;
+            if (!Cast(origin, -up, reach, wheel.GroundMask, out var hit)) continue;
             float centre = hit.Distance - depth;
             if (centre < best)
             {
@@ -154,11 +177,14 @@ internal sealed class WheelSolver
         wheel.Compression = MathF.Min(p.Compression, wheel.SuspensionDistance);
     }
 
-    private bool Cast(Vector3 origin, Vector3 down, float reach, int mask, RigidBody ignore, out RaycastHit hit)
+    private bool Cast(Vector3 origin, Vector3 down, float reach, int mask, out RaycastHit hit)
     {
-        if (_world.Raycast(origin, down, reach, out hit, mask, ignore)) return true;
+        hit = default;
+        if (!(reach > 0f)) return false;
+        var unit = down / down.Length();
+        if (_ground.Raycast(origin, unit, reach, mask, out hit)) return true;
         // A ray exactly on a triangle edge can slip between the triangles: try once a hair aside.
-        return _world.Raycast(origin + new Vector3(0.0013f, 0f, 0.0007f), down, reach, out hit, mask, ignore);
+        return _ground.Raycast(origin + new Vector3(0.0013f, 0f, 0.0007f), unit, reach, mask, out hit);
     }
 
     private static void FreeSpin(WheelCollider wheel, float dt)
