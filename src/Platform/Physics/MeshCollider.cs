@@ -50,7 +50,7 @@ public sealed class MeshCollider : Collider
     internal override float Volume(Vector3 scale) => 0f;
 
     /// <summary>The shapes built for the last fitting frame come back every time the collider joins the world again.</summary>
-    internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> into)
+    internal override void CollectShapes(in ShapeFrame frame, List<RigidBodyShape> into)
     {
         if (_indices.Length == 0) return;
         if (_built == null || !_built.Fits(_faceUpward, frame.Scale, Center))
