@@ -87,7 +87,8 @@ public static class PhysicsBench
         scene.Add(player);
     }
 
-    private static SceneObject TrafficCar(string name, Vector3 position, int rays)
+    /// <summary>A 1.3 t box car on four wheel colliders, driven by <see cref="TrafficCruise"/>.</summary>
+    internal static SceneObject TrafficCar(string name, Vector3 position, int rays)
     {
         var car = new SceneObject(name) { Tag = Tags.Car };
         car.Transform.Position = position;

@@ -11,10 +11,15 @@ namespace LintasJawa.Bench.Physics;
 public sealed class PhysicsStepTimer
 {
     private readonly double[] _micros;
+    private readonly long[] _bytes;
     private long _start;
     private long _startBytes;
 
-    private PhysicsStepTimer(int capacity) => _micros = new double[capacity];
+    private PhysicsStepTimer(int capacity)
+    {
+        _micros = new double[capacity];
+        _bytes = new long[capacity];
+    }
 
     public int Count { get; private set; }
 
@@ -30,6 +35,9 @@ public sealed class PhysicsStepTimer
         runtime.AddSystem(new Probe(physicsOrder + 1, timer.End));
         return timer;
     }
+
+    /// <summary>Step INDEX (in recording order): microseconds and bytes allocated.</summary>
+    public (double Micros, long Bytes) this[int index] => (_micros[index], _bytes[index]);
 
     /// <summary>Sorted step times in microseconds.</summary>
     public double[] SortedMicros()
@@ -50,7 +58,8 @@ public sealed class PhysicsStepTimer
         long end = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
         if (!Recording || Count == _micros.Length) return;
-        _micros[Count++] = Stopwatch.GetElapsedTime(_start, end).TotalMicroseconds;
+        _micros[Count] = Stopwatch.GetElapsedTime(_start, end).TotalMicroseconds;
+        _bytes[Count++] = bytes;
         Bytes += bytes;
     }
 

@@ -32,7 +32,11 @@ internal sealed class BodyRegistry
         _contacts = contacts;
         _triggers = triggers;
         _pool = new BodyPool(world.Native, contacts);
+        Joining = new JoinQueue(BuildStatic);
     }
+
+    /// <summary>Static meshes that are live but wait for their turn to join the Jitter world.</summary>
+    public JoinQueue Joining { get; }
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
@@ -54,6 +58,7 @@ internal sealed class BodyRegistry
         c.IsRegistered = false;
         _dirtyColliders.Remove(c);
         c.IsDirty = false;
+        Joining.Forget(c);
         DetachShapes(c);
         _triggers.Forget(c);
         _contacts.Forget(c);
@@ -151,6 +156,7 @@ internal sealed class BodyRegistry
             for (int i = 0; i < _dirtyWheels.Count; i++) RehomeWheel(_dirtyWheels[i]);
             _dirtyWheels.Clear();
         }
+        if (Joining.Count > 0) Joining.JoinInTurn();
     }
 
     private void Rehome(Collider c)
@@ -166,7 +172,8 @@ internal sealed class BodyRegistry
         if (body == null)
         {
             c.AttachedRigidBody = null;
-            BuildStatic(c);
+            if (c is MeshCollider mesh) Joining.Add(mesh, mesh.WorldBounds());
+            else BuildStatic(c);
             return;
         }
         if (c.AttachedRigidBody != body) Insert(body.Colliders, c, static x => x.Id);

@@ -26,8 +26,10 @@ internal sealed class WheelGround
     public void Gather(Vector3 min, Vector3 max, RigidBody ignore)
     {
         _world.Registry.Flush();
+        var box = new JBoundingBox(min.ToJ(), max.ToJ());
+        if (_world.Registry.Joining.Count > 0) _world.Registry.Joining.JoinTouching(box);
         _found.Clear();
-        _world.Native.DynamicTree.Query(_found, new JBoundingBox(min.ToJ(), max.ToJ()));
+        _world.Native.DynamicTree.Query(_found, box);
         _count = 0;
         if (_candidates.Length < _found.Count) _candidates = new Candidate[_found.Count * 2];
         for (int i = 0; i < _found.Count; i++)
