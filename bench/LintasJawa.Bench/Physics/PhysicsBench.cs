@@ -28,13 +28,15 @@ public static class PhysicsBench
         at = Array.IndexOf(args, "--rays");
         int rays = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1]) : 1;
         using var types = args.Contains("--types") ? new AllocationTypes() : null;
+        // A first round thrown away: the JIT is still optimising while it runs, which would slow whichever count came first.
+        Measure(steps, false, rays, cars[0], null);
         foreach (int count in cars)
             foreach (bool threads in args.Contains("--threads") ? new[] { false, true } : [false])
-                Measure(steps, threads, rays, count, types);
+                Console.WriteLine(Measure(steps, threads, rays, count, types));
         types?.Print(Console.Out);
     }
 
-    private static void Measure(int steps, bool multithreaded, int trafficRays, int trafficCars, AllocationTypes? types)
+    private static string Measure(int steps, bool multithreaded, int trafficRays, int trafficCars, AllocationTypes? types)
     {
         using var host = new HeadlessHost(0.02f);
         var runtime = host.Runtime;
@@ -60,9 +62,10 @@ public static class PhysicsBench
         timer.Recording = false;
         var samples = timer.SortedMicros();
         int triangles = runtime.FindObjectOfType<MeshCollider>()!.TriangleCount;
-        Console.WriteLine($"physics step, {trafficCars,3} traffic cars ({trafficRays} ray(s) per wheel) + player on {triangles} triangles, " +
-                          $"{(multithreaded ? "multithreaded" : "single-threaded")}: median {samples[steps / 2]:0} µs, p99 {samples[(int)(steps * 0.99)]:0} µs, " +
-                          $"{timer.Bytes / (double)steps:0.0} bytes allocated per step, {GC.CollectionCount(0) - collections} collections");
+        int allocating = Enumerable.Range(0, steps).Count(i => timer[i].Bytes > 0);
+        return $"physics step, {trafficCars,3} traffic cars ({trafficRays} ray(s) per wheel) + player on {triangles} triangles, " +
+               $"{(multithreaded ? "multithreaded" : "single-threaded")}: median {samples[steps / 2]:0} µs, p99 {samples[(int)(steps * 0.99)]:0} µs, " +
+               $"{timer.Bytes / (double)steps:0.0} bytes allocated per step ({allocating} steps allocated), {GC.CollectionCount(0) - collections} collections";
     }
 
     private static void Build(Scene scene, int trafficRays, int trafficCars, int steps)
