@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
 namespace LintasJawa.Platform.Physics;
@@ -16,9 +17,9 @@ internal sealed class WheelGround
     private const float Slack = 1e-3f;
 
     private readonly PhysicsWorld _world;
-    private readonly List<IDynamicTreeProxy> _found = new();
     private Candidate[] _candidates = new Candidate[32];
     private int _count;
+    private RigidBody? _ignore;
 
     public WheelGround(PhysicsWorld world) => _world = world;
 
@@ -28,17 +29,20 @@ internal sealed class WheelGround
         _world.Registry.Flush();
         var box = new JBoundingBox(min.ToJ(), max.ToJ());
         if (_world.Registry.Joining.Count > 0) _world.Registry.Joining.JoinTouching(box);
-        _found.Clear();
-        _world.Native.DynamicTree.Query(_found, box);
         _count = 0;
-        if (_candidates.Length < _found.Count) _candidates = new Candidate[_found.Count * 2];
-        for (int i = 0; i < _found.Count; i++)
-        {
-            if (_found[i] is not RigidBodyShape shape || shape.RigidBody == null) continue;
-            var owner = _world.OwnerOf(shape.ShapeId);
-            if (owner == null || !owner.IsRegistered || owner.IsTrigger || owner.AttachedRigidBody == ignore) continue;
-            _candidates[_count++] = new Candidate(shape, owner, PhysicsLayers.MaskOf(owner.Layer));
-        }
+        _ignore = ignore;
+        var sink = new Sink(this);
+        _world.Native.DynamicTree.Query(ref sink, box);
+    }
+
+    private void Consider(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || shape.RigidBody == null) return;
+        // A static body carries the shapes of one collider, its tag: no look-up needed for the ground.
+        var owner = shape.RigidBody.Tag as Collider ?? _world.OwnerOf(shape.ShapeId);
+        if (owner == null || !owner.IsRegistered || owner.IsTrigger || owner.AttachedRigidBody == _ignore) return;
+        if (_count == _candidates.Length) Array.Resize(ref _candidates, _count * 2);
+        _candidates[_count++] = new Candidate(shape, owner, PhysicsLayers.MaskOf(owner.Layer));
     }
 
     /// <summary>Nearest gathered shape on MASK hit by the ray from ORIGIN along the unit DIRECTION within MAXDISTANCE.</summary>
@@ -67,4 +71,9 @@ internal sealed class WheelGround
     }
 
     private readonly record struct Candidate(RigidBodyShape Shape, Collider Owner, int LayerBit);
+
+    private readonly struct Sink(WheelGround ground) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item) => ground.Consider(item);
+    }
 }

@@ -84,7 +84,7 @@ internal sealed class WheelSolver
             for (int i = 0; i < wheels.Count; i++)
             {
                 ref var p = ref _patches[i];
-                if (p.Grounded) Iterate(wheels[i], ref p, ref v, ref w, invMass, invInertia);
+                if (p.Grounded) Iterate(wheels[i], ref p, ref v, ref w, invMass);
             }
 
         for (int i = 0; i < wheels.Count; i++)
@@ -203,8 +203,15 @@ internal sealed class WheelSolver
         float r = MathF.Max(wheel.Radius, 0.01f);
         float inertia = wheel.SpinInertia;
         p.Arm = p.Point - com;
-        p.ForwardMass = 1f / EffectiveInverseMass(p.Arm, p.Forward, invMass, invInertia);
-        p.SideMass = 1f / EffectiveInverseMass(p.Arm, p.Side, invMass, invInertia);
+        // What a unit impulse along each tyre direction does to the body's spin, kept for the passes.
+        p.ArmForward = Vector3.Cross(p.Arm, p.Forward);
+        p.ArmSide = Vector3.Cross(p.Arm, p.Side);
+        p.SpinForward = JVector.Transform(p.ArmForward.ToJ(), invInertia).ToN();
+        p.SpinSide = JVector.Transform(p.ArmSide.ToJ(), invInertia).ToN();
+        p.ForwardMass = 1f / (invMass + Vector3.Dot(p.ArmForward, p.SpinForward));
+        p.SideMass = 1f / (invMass + Vector3.Dot(p.ArmSide, p.SpinSide));
+        p.GroundForward = Vector3.Dot(p.GroundVelocity, p.Forward);
+        p.GroundSide = Vector3.Dot(p.GroundVelocity, p.Side);
 
         var relative = v + Vector3.Cross(w, p.Arm) - p.GroundVelocity;
         float along = Vector3.Dot(relative, p.Forward);
@@ -231,23 +238,25 @@ internal sealed class WheelSolver
         p.Spin = wheel.AngularVelocity;
     }
 
-    private static void Iterate(WheelCollider wheel, ref Patch p, ref Vector3 v, ref Vector3 w, float invMass, in JSymmetricMatrix invInertia)
+    private static void Iterate(WheelCollider wheel, ref Patch p, ref Vector3 v, ref Vector3 w, float invMass)
     {
-        var relative = v + Vector3.Cross(w, p.Arm) - p.GroundVelocity;
+        // Contact patch speeds along the tyre and across it: (v + w × arm − ground) · direction, with w × arm · d = w · (arm × d).
+        float along = Vector3.Dot(v, p.Forward) + Vector3.Dot(w, p.ArmForward) - p.GroundForward;
+        float across = Vector3.Dot(v, p.Side) + Vector3.Dot(w, p.ArmSide) - p.GroundSide;
         // Contact speed as if this tyre had pushed nothing yet this step; the body answers with 1 / ForwardMass.
-        float ground = Vector3.Dot(relative, p.Forward) - p.ForwardAccumulated / p.ForwardMass;
+        float ground = along - p.ForwardAccumulated / p.ForwardMass;
         float sideCap = MathF.Sqrt(MathF.Max(p.MaxImpulse * p.MaxImpulse - p.SideAccumulated * p.SideAccumulated, 0f));
         float forward = SolveRolling(ref p, ground, sideCap, out float spin);
         wheel.AngularVelocity = spin;
 
-        float across = Vector3.Dot(relative, p.Side);
         float sideLimit = MathF.Min(p.SideLimit, MathF.Sqrt(MathF.Max(p.MaxImpulse * p.MaxImpulse - forward * forward, 0f)));
         float side = Math.Clamp(p.SideAccumulated - across * p.SideMass, -sideLimit, sideLimit);
         float df = forward - p.ForwardAccumulated;
         float ds = side - p.SideAccumulated;
         p.ForwardAccumulated = forward;
         p.SideAccumulated = side;
-        ApplyImpulse(ref v, ref w, p.Forward * df + p.Side * ds, p.Arm, invMass, invInertia);
+        v += (p.Forward * df + p.Side * ds) * invMass;
+        w += p.SpinForward * df + p.SpinSide * ds;
     }
 
     /// <summary>
@@ -292,13 +301,6 @@ internal sealed class WheelSolver
         };
     }
 
-    private static float EffectiveInverseMass(Vector3 arm, Vector3 direction, float invMass, in JSymmetricMatrix invInertia)
-    {
-        var c = Vector3.Cross(arm, direction);
-        var turned = JVector.Transform(c.ToJ(), invInertia).ToN();
-        return invMass + Vector3.Dot(c, turned);
-    }
-
     private static void ApplyImpulse(ref Vector3 v, ref Vector3 w, Vector3 impulse, Vector3 arm, float invMass, in JSymmetricMatrix invInertia)
     {
         v += impulse * invMass;
@@ -314,6 +316,12 @@ internal sealed class WheelSolver
         public Vector3 Forward;
         public Vector3 Side;
         public Vector3 Arm;
+        public Vector3 ArmForward;
+        public Vector3 ArmSide;
+        public Vector3 SpinForward;
+        public Vector3 SpinSide;
+        public float GroundForward;
+        public float GroundSide;
         public Vector3 GroundVelocity;
         public Collider? Ground;
         public RigidBody? GroundBody;
