@@ -13,6 +13,7 @@ public static class Program
     {
         ["frame-loop"] = ("frame-loop overhead with 10,000 behaviours", FrameLoopBench.Run),
         ["physics"] = ("one physics step: 150 traffic cars and the player on a section-sized mesh", PhysicsBench.Run),
+        ["tiles"] = ("collision tiles streaming in and out while driving: physics step and tile switching per frame, triangles joined, bytes", TileStreamBench.Run),
         ["world"] = ("per section: build time, triangles, draw calls, longest load frame; --window FROM TO: hand-overs in a window", WorldBench.Run),
         ["gameplay"] = ("the gameplay scene headless with the player driving its busiest first section: ms and bytes per frame", GameplayBench.Run),
         ["gameplay-window"] = ("the gameplay scene in a window over a fixed route with two hand-overs: fps, 1 % low, longest frame, draw calls", GameplayWindowBench.Run),

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using LintasJawa.Bench.Gameplay;
 using LintasJawa.Game;
@@ -29,13 +28,15 @@ public static class PhysicsBench
         at = Array.IndexOf(args, "--rays");
         int rays = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1]) : 1;
         using var types = args.Contains("--types") ? new AllocationTypes() : null;
+        // A first round thrown away: the JIT is still optimising while it runs, which would slow whichever count came first.
+        Measure(steps, false, rays, cars[0], null);
         foreach (int count in cars)
             foreach (bool threads in args.Contains("--threads") ? new[] { false, true } : [false])
-                Measure(steps, threads, rays, count, types);
+                Console.WriteLine(Measure(steps, threads, rays, count, types));
         types?.Print(Console.Out);
     }
 
-    private static void Measure(int steps, bool multithreaded, int trafficRays, int trafficCars, AllocationTypes? types)
+    private static string Measure(int steps, bool multithreaded, int trafficRays, int trafficCars, AllocationTypes? types)
     {
         using var host = new HeadlessHost(0.02f);
         var runtime = host.Runtime;
@@ -43,29 +44,28 @@ public static class PhysicsBench
         world.Multithreaded = multithreaded;
         runtime.Scenes.Register("Section", scene => Build(scene, trafficRays, trafficCars, steps));
         runtime.Scenes.Load("Section");
+        var timer = PhysicsStepTimer.Attach(runtime, world.Order, steps);
         host.RunFrames(WarmUpSteps);
 
         var player = runtime.FindObjectOfType<VehiclePhysics>()!;
         player.Throttle = 1f;
-        var samples = new double[steps];
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
         long collections = GC.CollectionCount(0);
+        timer.Recording = true;
         types?.Start();
+        // Whole frames, one physics step each, so the traffic drivers' step hooks keep the cars at cruising speed.
         for (int i = 0; i < steps; i++)
         {
             player.Steering = MathF.Sin(i * 0.01f) * 0.2f;
-            long start = Stopwatch.GetTimestamp();
-            world.StepPhysics(0.02f);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            host.RunFrames(0);
+            host.RunFrames(1);
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         types?.Stop();
-        Array.Sort(samples);
+        timer.Recording = false;
+        var samples = timer.SortedMicros();
         int triangles = runtime.FindObjectOfType<MeshCollider>()!.TriangleCount;
-        Console.WriteLine($"physics step, {trafficCars,3} traffic cars ({trafficRays} ray(s) per wheel) + player on {triangles} triangles, " +
-                          $"{(multithreaded ? "multithreaded" : "single-threaded")}: median {samples[steps / 2]:0} µs, p99 {samples[(int)(steps * 0.99)]:0} µs, " +
-                          $"{allocated / (double)steps:0.0} bytes allocated per step, {GC.CollectionCount(0) - collections} collections");
+        int allocating = Enumerable.Range(0, steps).Count(i => timer[i].Bytes > 0);
+        return $"physics step, {trafficCars,3} traffic cars ({trafficRays} ray(s) per wheel) + player on {triangles} triangles, " +
+               $"{(multithreaded ? "multithreaded" : "single-threaded")}: median {samples[steps / 2]:0} µs, p99 {samples[(int)(steps * 0.99)]:0} µs, " +
+               $"{timer.Bytes / (double)steps:0.0} bytes allocated per step ({allocating} steps allocated), {GC.CollectionCount(0) - collections} collections";
     }
 
     private static void Build(Scene scene, int trafficRays, int trafficCars, int steps)
@@ -90,7 +90,8 @@ public static class PhysicsBench
         scene.Add(player);
     }
 
-    private static SceneObject TrafficCar(string name, Vector3 position, int rays)
+    /// <summary>A 1.3 t box car on four wheel colliders, driven by <see cref="TrafficCruise"/>.</summary>
+    internal static SceneObject TrafficCar(string name, Vector3 position, int rays)
     {
         var car = new SceneObject(name) { Tag = Tags.Car };
         car.Transform.Position = position;

@@ -24,16 +24,19 @@ internal sealed class BodyRegistry
     private readonly List<Collider> _colliderScratch = new();
     private readonly List<WheelCollider> _wheelScratch = new();
 
-    // Static bodies given back by colliders that left the world, shapes taken off, kept for the
-    // next static collider: making a Jitter body allocates, and streamed tiles come and go all the time.
-    private readonly Stack<Jitter2.Dynamics.RigidBody> _spareStatic = new();
+    private readonly BodyPool _pool;
 
     public BodyRegistry(PhysicsWorld world, ContactTracker contacts, TriggerTracker triggers)
     {
         _world = world;
         _contacts = contacts;
         _triggers = triggers;
+        _pool = new BodyPool(world.Native, contacts);
+        Joining = new JoinQueue(BuildStatic);
     }
+
+    /// <summary>Static meshes that are live but wait for their turn to join the Jitter world.</summary>
+    public JoinQueue Joining { get; }
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
@@ -55,6 +58,7 @@ internal sealed class BodyRegistry
         c.IsRegistered = false;
         _dirtyColliders.Remove(c);
         c.IsDirty = false;
+        Joining.Forget(c);
         DetachShapes(c);
         _triggers.Forget(c);
         _contacts.Forget(c);
@@ -69,10 +73,10 @@ internal sealed class BodyRegistry
 
     public void AddBody(RigidBody rb)
     {
-        var native = _world.Native.CreateRigidBody();
+        var native = _pool.Take(1);
         native.Tag = rb;
         rb.Native = native;
-        _contacts.Watch(native);
+        rb.HasStepped = false;
         Insert(_bodies, rb, static x => x.Id);
         rb.TrackedParent = rb.Transform.Parent;
         rb.TrackedParentVersion = rb.TrackedParent?.Version ?? 0;
@@ -110,8 +114,7 @@ internal sealed class BodyRegistry
         rb.Wheels.Clear();
         if (rb.Native != null)
         {
-            _contacts.Unwatch(rb.Native);
-            _world.Native.Remove(rb.Native);
+            _pool.Return(rb.Native);
             rb.Native = null;
         }
     }
@@ -153,6 +156,7 @@ internal sealed class BodyRegistry
             for (int i = 0; i < _dirtyWheels.Count; i++) RehomeWheel(_dirtyWheels[i]);
             _dirtyWheels.Clear();
         }
+        if (Joining.Count > 0) Joining.JoinInTurn();
     }
 
     private void Rehome(Collider c)
@@ -168,7 +172,8 @@ internal sealed class BodyRegistry
         if (body == null)
         {
             c.AttachedRigidBody = null;
-            BuildStatic(c);
+            if (c is MeshCollider mesh) Joining.Add(mesh, mesh.WorldBounds());
+            else BuildStatic(c);
             return;
         }
         if (c.AttachedRigidBody != body) Insert(body.Colliders, c, static x => x.Id);
@@ -199,14 +204,8 @@ internal sealed class BodyRegistry
     {
         var t = c.Transform;
         _shapeScratch.Clear();
-        c.CreateShapes(new ShapeFrame(Vector3.Zero, Quaternion.Identity, t.LossyScale), _shapeScratch);
-        if (!_spareStatic.TryPop(out var body))
-        {
-            body = _world.Native.CreateRigidBody();
-            // Static before the shapes go on: they join the broad phase at rest, with no pair search against everything they touch.
-            body.MotionType = MotionType.Static;
-            _contacts.Watch(body);
-        }
+        c.CollectShapes(new ShapeFrame(Vector3.Zero, Quaternion.Identity, t.LossyScale), _shapeScratch);
+        var body = _pool.Take(_shapeScratch.Count);
         body.Tag = c;
         foreach (var s in _shapeScratch)
         {
@@ -230,30 +229,29 @@ internal sealed class BodyRegistry
         var force = n.Force;
         var torque = n.Torque;
         foreach (var c in rb.Colliders) UnmapShapes(c);
-        n.ClearShapes(MassInertiaUpdateMode.Preserve);
+        BodyPool.StripShapes(n);
         var t = rb.Transform;
         rb.AutomaticCenterOfMass = AutomaticCenterOfMass(rb);
         var com = rb.CenterOfMass;
         rb.ScaledCenterOfMass = com * t.LossyScale;
-        var rotation = t.Rotation;
-        var inverse = Quaternion.Conjugate(rotation);
-        var comWorld = t.TransformPoint(com);
+        // Placed before the shapes go on, so they join the broad phase where the body is.
+        PoseSync.Place(rb);
         _shapeScratch.Clear();
         foreach (var c in rb.Colliders)
         {
             var ct = c.Transform;
-            var frame = new ShapeFrame(Vector3.Transform(ct.Position - comWorld, inverse), inverse * ct.Rotation, ct.LossyScale);
+            var frame = new ShapeFrame(BodySpace.Point(t, ct, Vector3.Zero) - rb.ScaledCenterOfMass, BodySpace.Rotation(t, ct), ct.LossyScale);
             int first = _shapeScratch.Count;
-            c.CreateShapes(frame, _shapeScratch);
+            c.CollectShapes(frame, _shapeScratch);
             for (int i = first; i < _shapeScratch.Count; i++)
             {
                 c.Shapes.Add(_shapeScratch[i]);
                 ShapeOwners[_shapeScratch[i].ShapeId] = c;
             }
         }
-        if (_shapeScratch.Count > 0) n.AddShapes(_shapeScratch, MassInertiaUpdateMode.Preserve);
+        // One at a time: adding a list enumerates it through an interface, which allocates.
+        foreach (var shape in _shapeScratch) n.AddShape(shape, MassInertiaUpdateMode.Preserve);
         n.SetMassInertia(rb.Mass);
-        PoseSync.Place(rb);
         n.Force = force;
         n.Torque = torque;
         n.SetActivationState(true);
@@ -266,22 +264,21 @@ internal sealed class BodyRegistry
         foreach (var c in rb.Colliders)
         {
             float w = MathF.Max(c.Volume(c.Transform.LossyScale), 1e-6f);
-            sum += rb.Transform.InverseTransformPoint(c.Transform.TransformPoint(c.Center)) * w;
+            sum += BodySpace.Point(rb.Transform, c.Transform, c.Center) * w;
             weight += w;
         }
-        return weight > 0f ? sum / weight : Vector3.Zero;
+        return weight > 0f ? Unscale(sum / weight, rb.Transform.LossyScale) : Vector3.Zero;
     }
+
+    private static Vector3 Unscale(Vector3 v, Vector3 by) =>
+        new(by.X == 0 ? 0 : v.X / by.X, by.Y == 0 ? 0 : v.Y / by.Y, by.Z == 0 ? 0 : v.Z / by.Z);
 
     private void DetachShapes(Collider c)
     {
         if (c.StaticBody != null)
         {
-            var body = c.StaticBody;
-            // One at a time from the end: taking a list of shapes off at once allocates in Jitter.
-            for (int i = c.Shapes.Count - 1; i >= 0; i--) body.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             UnmapShapes(c);
-            body.Tag = null;
-            _spareStatic.Push(body);
+            _pool.Return(c.StaticBody);
             c.StaticBody = null;
         }
         else if (c.AttachedRigidBody != null)

@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 namespace LintasJawa.Platform.Physics;
 
 /// <summary>An oriented box, SIZE wide along the object's own axes, around <see cref="Collider.Center"/>.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : PrimitiveCollider
 {
     private Vector3 _size = Vector3.One;
 

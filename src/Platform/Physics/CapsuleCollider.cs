@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 namespace LintasJawa.Platform.Physics;
 
 /// <summary>A capsule HEIGHT long overall (end caps included) along <see cref="Direction"/>.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : PrimitiveCollider
 {
     private float _radius = 0.5f;
     private float _height = 2f;

@@ -73,7 +73,8 @@ public abstract class Collider : Component
     /// <summary>Rough volume, used to place an automatic centre of mass.</summary>
     internal abstract float Volume(Vector3 scale);
 
-    internal abstract void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> into);
+    /// <summary>Adds this collider's shapes for FRAME to INTO, the ones built before where they still fit.</summary>
+    internal abstract void CollectShapes(in ShapeFrame frame, List<RigidBodyShape> into);
 
     /// <summary>Wraps a shape built around the origin so that it sits at LOCALCENTER of the collider's space.</summary>
     private protected static RigidBodyShape Place(RigidBodyShape shape, in ShapeFrame frame, Vector3 localCenter)
@@ -83,7 +84,7 @@ public abstract class Collider : Component
         return new TransformedShape(shape, translation.ToJ(), frame.Rotation.ToJMatrix());
     }
 
-    protected void Changed()
+    protected virtual void Changed()
     {
         if (World != null) World.Registry.MarkDirty(this);
     }

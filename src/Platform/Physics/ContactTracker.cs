@@ -34,12 +34,6 @@ internal sealed class ContactTracker
         body.EndCollide += _onEnd;
     }
 
-    public void Unwatch(JBody body)
-    {
-        body.BeginCollide -= _onBegin;
-        body.EndCollide -= _onEnd;
-    }
-
     public void BeginStep()
     {
         _begunThisStep.Clear();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace LintasJawa.Platform.Physics;
 
@@ -7,7 +8,8 @@ namespace LintasJawa.Platform.Physics;
 /// A static triangle mesh (roads, terrain, buildings). Always static, even under a rigid body.
 /// Triangles are one-sided: the solid side is behind the face that (b − a) × (c − a) points out of.
 /// With <see cref="FaceUpward"/> on, triangles whose face points down are turned over, so ground
-/// and roads work whatever winding their generator used.
+/// and roads work whatever winding their generator used. Switched on, it joins the world in turn
+/// within the world's budget of triangles a frame, or at once when a body or a query reaches it.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -49,8 +51,26 @@ public sealed class MeshCollider : Collider
 
     internal override float Volume(Vector3 scale) => 0f;
 
+    /// <summary>World bounds of the triangles where the placement puts them now.</summary>
+    internal JBoundingBox WorldBounds()
+    {
+        var t = Transform;
+        var scale = t.LossyScale;
+        var rotation = t.Rotation;
+        var position = t.Position;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in _vertices)
+        {
+            var p = Vector3.Transform((v + Center) * scale, rotation) + position;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return new JBoundingBox(min.ToJ(), max.ToJ());
+    }
+
     /// <summary>The shapes built for the last fitting frame come back every time the collider joins the world again.</summary>
-    internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> into)
+    internal override void CollectShapes(in ShapeFrame frame, List<RigidBodyShape> into)
     {
         if (_indices.Length == 0) return;
         if (_built == null || !_built.Fits(_faceUpward, frame.Scale, Center))

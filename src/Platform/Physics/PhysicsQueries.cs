@@ -137,8 +137,14 @@ internal sealed class PhysicsQueries
         if (proxy is not RigidBodyShape shape) return false;
         var owner = _world.OwnerOf(shape.ShapeId);
         if (owner == null) return false;
+        hit = Hit(owner, point, normal, distance);
+        return true;
+    }
+
+    internal static RaycastHit Hit(Collider owner, Vector3 point, Vector3 normal, float distance)
+    {
         float length = normal.Length();
-        hit = new RaycastHit
+        return new RaycastHit
         {
             Point = point,
             Normal = length > 1e-9f ? normal / length : Vector3.UnitY,
@@ -146,7 +152,6 @@ internal sealed class PhysicsQueries
             Collider = owner,
             Body = owner.AttachedRigidBody,
         };
-        return true;
     }
 
     private static Quaternion FromTo(Vector3 from, Vector3 to)

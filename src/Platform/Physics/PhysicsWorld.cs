@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.LinearMath;
 using LintasJawa.Platform.Core;
 
 namespace LintasJawa.Platform.Physics;
@@ -8,7 +9,8 @@ namespace LintasJawa.Platform.Physics;
 /// The physics of one runtime, on a Jitter world. Each fixed step: bodies and moved static
 /// colliders take their placements, vehicles apply their inputs, wheels are solved, the world
 /// steps, dynamic bodies write their poses back, then collision and trigger hooks run in a
-/// fixed order (volume creation order, then occupant creation order).
+/// fixed order (volume creation order, then occupant creation order). Static meshes switched on
+/// join in turn, a budget of triangles a frame (see <see cref="StaticShapesPerFrame"/>).
 /// Components find it with <c>Runtime.GetSystem&lt;PhysicsWorld&gt;()</c>.
 /// </summary>
 public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
@@ -65,6 +67,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     {
         Registry.Flush();
         _poses.FromPlacements(fixedDeltaTime);
+        if (Registry.Joining.Count > 0) JoinUnderBodies(fixedDeltaTime);
         for (int i = 0; i < _listeners.Count; i++)
         {
             try
@@ -101,7 +104,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = PhysicsLayers.All,
         RigidBody? ignore = null, bool includeTriggers = false)
     {
-        Registry.Flush();
+        Ready(origin, origin, direction, maxDistance, 0f);
         return _queries.Raycast(origin, direction, maxDistance, out hit, layerMask, ignore, includeTriggers);
     }
 
@@ -109,7 +112,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
         int layerMask = PhysicsLayers.All, RigidBody? ignore = null, bool includeTriggers = false)
     {
-        Registry.Flush();
+        Ready(origin, origin, direction, maxDistance, radius);
         return _queries.SphereCast(origin, radius, direction, maxDistance, out hit, layerMask, ignore, includeTriggers);
     }
 
@@ -117,14 +120,14 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     public bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
         int layerMask = PhysicsLayers.All, RigidBody? ignore = null, bool includeTriggers = false)
     {
-        Registry.Flush();
+        Ready(point1, point2, direction, maxDistance, radius);
         return _queries.CapsuleCast(point1, point2, radius, direction, maxDistance, out hit, layerMask, ignore, includeTriggers);
     }
 
     /// <summary>Adds every collider touching the sphere to RESULTS (cleared first); returns how many.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = PhysicsLayers.All, bool includeTriggers = false)
     {
-        Registry.Flush();
+        Ready(center, center, Vector3.Zero, 0f, radius);
         return _queries.OverlapSphere(center, radius, results, layerMask, includeTriggers);
     }
 
@@ -132,8 +135,50 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results, int layerMask = PhysicsLayers.All,
         bool includeTriggers = false)
     {
-        Registry.Flush();
+        Ready(center, center, Vector3.Zero, 0f, halfExtents.Length());
         return _queries.OverlapBox(center, halfExtents, rotation, results, layerMask, includeTriggers);
+    }
+
+    /// <summary>Triangles of waiting static meshes that join the world per frame; a mesh that a body or a query reaches into joins at once.</summary>
+    public int StaticShapesPerFrame
+    {
+        get => Registry.Joining.ShapesPerFrame;
+        set => Registry.Joining.ShapesPerFrame = Math.Max(0, value);
+    }
+
+    /// <summary>Static meshes switched on that have not joined the world yet.</summary>
+    public int StaticMeshesWaiting => Registry.Joining.Count;
+
+    /// <summary>Triangles of static meshes that have joined the world so far (a running count, for profiling).</summary>
+    public long StaticShapesJoined => Registry.Joining.Joined;
+
+    public void EndFrame() => Registry.Joining.EndFrame();
+
+    /// <summary>Applies pending changes and joins the waiting meshes within RADIUS of the sweep of the segment A–B along DIRECTION for MAXDISTANCE.</summary>
+    private void Ready(Vector3 a, Vector3 b, Vector3 direction, float maxDistance, float radius)
+    {
+        Registry.Flush();
+        if (Registry.Joining.Count == 0) return;
+        float length = direction.Length();
+        // Bounded, so a ray of unlimited reach still makes a finite box (which then touches everything).
+        var sweep = length > 1e-12f && maxDistance > 0f ? direction / length * MathF.Min(maxDistance, 1e7f) : Vector3.Zero;
+        var r = new Vector3(MathF.Max(radius, 0f));
+        var min = Vector3.Min(Vector3.Min(a, b), Vector3.Min(a + sweep, b + sweep)) - r;
+        var max = Vector3.Max(Vector3.Max(a, b), Vector3.Max(a + sweep, b + sweep)) + r;
+        Registry.Joining.JoinTouching(new JBoundingBox(min.ToJ(), max.ToJ()));
+    }
+
+    /// <summary>Joins the waiting meshes that a body may touch in this step.</summary>
+    private void JoinUnderBodies(float dt)
+    {
+        var bodies = Registry.Bodies;
+        for (int i = 0; i < bodies.Count && Registry.Joining.Count > 0; i++)
+        {
+            var rb = bodies[i];
+            if (rb.Native == null || !rb.TryGetShapeBounds(out var box)) continue;
+            var reach = new Vector3(rb.Native.Velocity.ToN().Length() * dt + 0.5f);
+            Registry.Joining.JoinTouching(new JBoundingBox(box.Min - reach.ToJ(), box.Max + reach.ToJ()));
+        }
     }
 
     internal void AddListener(IPhysicsStepListener listener) => _listeners.Add(listener);

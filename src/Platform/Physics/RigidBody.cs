@@ -298,6 +298,20 @@ public sealed class RigidBody : Component
         return Native.Velocity.ToN() + Vector3.Cross(Native.AngularVelocity.ToN(), arm);
     }
 
+    /// <summary>World bounds of the shapes of the colliders it carries, as the world last placed them.</summary>
+    internal bool TryGetShapeBounds(out JBoundingBox box)
+    {
+        box = default;
+        bool any = false;
+        foreach (var c in Colliders)
+            foreach (var s in c.Shapes)
+            {
+                box = any ? JBoundingBox.CreateMerged(box, s.WorldBoundingBox) : s.WorldBoundingBox;
+                any = true;
+            }
+        return any;
+    }
+
     protected internal override void OnEnabled()
     {
         World = Runtime?.GetSystem<PhysicsWorld>();

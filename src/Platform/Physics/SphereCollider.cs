@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 namespace LintasJawa.Platform.Physics;
 
 /// <summary>A sphere around <see cref="Collider.Center"/>; a non-uniform scale uses its largest axis.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : PrimitiveCollider
 {
     private float _radius = 0.5f;
 

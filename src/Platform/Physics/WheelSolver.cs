@@ -16,9 +16,14 @@ internal sealed class WheelSolver
     private const int Iterations = 8;
 
     private readonly PhysicsWorld _world;
+    private readonly WheelGround _ground;
     private Patch[] _patches = new Patch[8];
 
-    public WheelSolver(PhysicsWorld world) => _world = world;
+    public WheelSolver(PhysicsWorld world)
+    {
+        _world = world;
+        _ground = new WheelGround(world);
+    }
 
     public void Solve(RigidBody rb, float dt)
     {
@@ -35,7 +40,8 @@ internal sealed class WheelSolver
 
         var rotation = n.Orientation.ToN();
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        for (int i = 0; i < wheels.Count; i++) Sense(wheels[i], rb, up, rotation, ref _patches[i]);
+        GatherGround(rb, up);
+        for (int i = 0; i < wheels.Count; i++) Sense(wheels[i], up, rotation, ref _patches[i]);
         if (kinematic) return;
 
         var invInertia = n.Data.InverseInertiaWorld;
@@ -78,7 +84,7 @@ internal sealed class WheelSolver
             for (int i = 0; i < wheels.Count; i++)
             {
                 ref var p = ref _patches[i];
-                if (p.Grounded) Iterate(wheels[i], ref p, ref v, ref w, invMass, invInertia);
+                if (p.Grounded) Iterate(wheels[i], ref p, ref v, ref w, invMass);
             }
 
         for (int i = 0; i < wheels.Count; i++)
@@ -108,7 +114,24 @@ internal sealed class WheelSolver
         return false;
     }
 
-    private void Sense(WheelCollider wheel, RigidBody rb, Vector3 up, Quaternion rotation, ref Patch p)
+    /// <summary>Gathers what any ray of the body's wheels may reach: from each anchor down to the bottom of its tyre, across the tyre's rays and the second try.</summary>
+    private void GatherGround(RigidBody rb, Vector3 up)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var wheel in rb.Wheels)
+        {
+            float r = MathF.Max(wheel.Radius, 0.01f);
+            var spread = new Vector3(0.6f * r + 0.01f);
+            var top = wheel.Transform.Position;
+            var bottom = top - up * MathF.Max(wheel.SuspensionDistance + r, 0f);
+            min = Vector3.Min(min, Vector3.Min(top, bottom) - spread);
+            max = Vector3.Max(max, Vector3.Max(top, bottom) + spread);
+        }
+        _ground.Gather(min, max, rb);
+    }
+
+    private void Sense(WheelCollider wheel, Vector3 up, Quaternion rotation, ref Patch p)
     {
         p = default;
         var anchor = wheel.Transform.Position;
@@ -125,7 +148,7 @@ internal sealed class WheelSolver
             float depth = MathF.Sqrt(r * r - offset * offset);
             var origin = anchor + forward * offset;
             float reach = wheel.SuspensionDistance + depth;
-            if (!Cast(origin, -up, reach, wheel.GroundMask, rb, out var hit)) continue;
+            if (!Cast(origin, -up, reach, wheel.GroundMask, out var hit)) continue;
             float centre = hit.Distance - depth;
             if (centre < best)
             {
@@ -154,11 +177,14 @@ internal sealed class WheelSolver
         wheel.Compression = MathF.Min(p.Compression, wheel.SuspensionDistance);
     }
 
-    private bool Cast(Vector3 origin, Vector3 down, float reach, int mask, RigidBody ignore, out RaycastHit hit)
+    private bool Cast(Vector3 origin, Vector3 down, float reach, int mask, out RaycastHit hit)
     {
-        if (_world.Raycast(origin, down, reach, out hit, mask, ignore)) return true;
+        hit = default;
+        if (!(reach > 0f)) return false;
+        var unit = down / down.Length();
+        if (_ground.Raycast(origin, unit, reach, mask, out hit)) return true;
         // A ray exactly on a triangle edge can slip between the triangles: try once a hair aside.
-        return _world.Raycast(origin + new Vector3(0.0013f, 0f, 0.0007f), down, reach, out hit, mask, ignore);
+        return _ground.Raycast(origin + new Vector3(0.0013f, 0f, 0.0007f), unit, reach, mask, out hit);
     }
 
     private static void FreeSpin(WheelCollider wheel, float dt)
@@ -177,8 +203,15 @@ internal sealed class WheelSolver
         float r = MathF.Max(wheel.Radius, 0.01f);
         float inertia = wheel.SpinInertia;
         p.Arm = p.Point - com;
-        p.ForwardMass = 1f / EffectiveInverseMass(p.Arm, p.Forward, invMass, invInertia);
-        p.SideMass = 1f / EffectiveInverseMass(p.Arm, p.Side, invMass, invInertia);
+        // What a unit impulse along each tyre direction does to the body's spin, kept for the passes.
+        p.ArmForward = Vector3.Cross(p.Arm, p.Forward);
+        p.ArmSide = Vector3.Cross(p.Arm, p.Side);
+        p.SpinForward = JVector.Transform(p.ArmForward.ToJ(), invInertia).ToN();
+        p.SpinSide = JVector.Transform(p.ArmSide.ToJ(), invInertia).ToN();
+        p.ForwardMass = 1f / (invMass + Vector3.Dot(p.ArmForward, p.SpinForward));
+        p.SideMass = 1f / (invMass + Vector3.Dot(p.ArmSide, p.SpinSide));
+        p.GroundForward = Vector3.Dot(p.GroundVelocity, p.Forward);
+        p.GroundSide = Vector3.Dot(p.GroundVelocity, p.Side);
 
         var relative = v + Vector3.Cross(w, p.Arm) - p.GroundVelocity;
         float along = Vector3.Dot(relative, p.Forward);
@@ -205,23 +238,25 @@ internal sealed class WheelSolver
         p.Spin = wheel.AngularVelocity;
     }
 
-    private static void Iterate(WheelCollider wheel, ref Patch p, ref Vector3 v, ref Vector3 w, float invMass, in JSymmetricMatrix invInertia)
+    private static void Iterate(WheelCollider wheel, ref Patch p, ref Vector3 v, ref Vector3 w, float invMass)
     {
-        var relative = v + Vector3.Cross(w, p.Arm) - p.GroundVelocity;
+        // Contact patch speeds along the tyre and across it: (v + w × arm − ground) · direction, with w × arm · d = w · (arm × d).
+        float along = Vector3.Dot(v, p.Forward) + Vector3.Dot(w, p.ArmForward) - p.GroundForward;
+        float across = Vector3.Dot(v, p.Side) + Vector3.Dot(w, p.ArmSide) - p.GroundSide;
         // Contact speed as if this tyre had pushed nothing yet this step; the body answers with 1 / ForwardMass.
-        float ground = Vector3.Dot(relative, p.Forward) - p.ForwardAccumulated / p.ForwardMass;
+        float ground = along - p.ForwardAccumulated / p.ForwardMass;
         float sideCap = MathF.Sqrt(MathF.Max(p.MaxImpulse * p.MaxImpulse - p.SideAccumulated * p.SideAccumulated, 0f));
         float forward = SolveRolling(ref p, ground, sideCap, out float spin);
         wheel.AngularVelocity = spin;
 
-        float across = Vector3.Dot(relative, p.Side);
         float sideLimit = MathF.Min(p.SideLimit, MathF.Sqrt(MathF.Max(p.MaxImpulse * p.MaxImpulse - forward * forward, 0f)));
         float side = Math.Clamp(p.SideAccumulated - across * p.SideMass, -sideLimit, sideLimit);
         float df = forward - p.ForwardAccumulated;
         float ds = side - p.SideAccumulated;
         p.ForwardAccumulated = forward;
         p.SideAccumulated = side;
-        ApplyImpulse(ref v, ref w, p.Forward * df + p.Side * ds, p.Arm, invMass, invInertia);
+        v += (p.Forward * df + p.Side * ds) * invMass;
+        w += p.SpinForward * df + p.SpinSide * ds;
     }
 
     /// <summary>
@@ -266,13 +301,6 @@ internal sealed class WheelSolver
         };
     }
 
-    private static float EffectiveInverseMass(Vector3 arm, Vector3 direction, float invMass, in JSymmetricMatrix invInertia)
-    {
-        var c = Vector3.Cross(arm, direction);
-        var turned = JVector.Transform(c.ToJ(), invInertia).ToN();
-        return invMass + Vector3.Dot(c, turned);
-    }
-
     private static void ApplyImpulse(ref Vector3 v, ref Vector3 w, Vector3 impulse, Vector3 arm, float invMass, in JSymmetricMatrix invInertia)
     {
         v += impulse * invMass;
@@ -288,6 +316,12 @@ internal sealed class WheelSolver
         public Vector3 Forward;
         public Vector3 Side;
         public Vector3 Arm;
+        public Vector3 ArmForward;
+        public Vector3 ArmSide;
+        public Vector3 SpinForward;
+        public Vector3 SpinSide;
+        public float GroundForward;
+        public float GroundSide;
         public Vector3 GroundVelocity;
         public Collider? Ground;
         public RigidBody? GroundBody;

@@ -17,15 +17,18 @@ public sealed class StepAllocationTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    [Fact]
-    public void Steps_with_wheel_cars_driving_and_boxes_landing_allocate_nothing_once_warm()
+    [Theory]
+    [InlineData(6)]
+    // A busy section's traffic: the broad phase holds many more pairs than at a few cars.
+    [InlineData(160)]
+    public void Steps_with_wheel_cars_driving_and_boxes_landing_allocate_nothing_once_warm(int carCount)
     {
         _f.Ground(size: 400f, cells: 80);
         var wheels = new List<WheelCollider>();
         var cars = new List<RigidBody>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < carCount; i++)
         {
-            var (car, carWheels) = _f.FourWheelCar(new Vector3(-15f + 6f * i, 0.6f, -150f));
+            var (car, carWheels) = _f.FourWheelCar(new Vector3(-15f + 6f * (i % 8), 0.6f, -150f + 10f * (i / 8)));
             wheels.AddRange(carWheels);
             cars.Add(car.GetComponent<RigidBody>()!);
         }

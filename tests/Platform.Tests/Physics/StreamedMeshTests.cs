@@ -56,6 +56,17 @@ public sealed class StreamedMeshTests : IDisposable
         _f.Host.RunFrames(1);
     }
 
+    private bool Joined(int tile) => _tiles[tile].GetComponent<MeshCollider>()!.Shapes.Count > 0;
+
+    private void SwitchAllOn()
+    {
+        for (int i = 0; i < Tiles; i++)
+        {
+            _tiles[i] = _f.Scene.Roots.First(r => r.Name == $"Tile {i}");
+            _tiles[i].SetActive(true);
+        }
+    }
+
     private bool Solid(int tile) => _f.World.Raycast(new Vector3(tile * Side + 0.37f, 5, 0.41f), -Vector3.UnitY, 10f, out _);
 
     [Fact]
@@ -69,5 +80,43 @@ public sealed class StreamedMeshTests : IDisposable
 
         Assert.Equal(0, bytes);
         for (int t = 0; t < Tiles; t++) Assert.Equal(_tiles[t].ActiveSelf, Solid(t));
+    }
+
+    [Fact]
+    public void Tiles_switched_on_together_join_in_the_order_they_came_no_more_a_frame_than_its_budget()
+    {
+        // Room for two tiles of 72 triangles a frame, not three.
+        _f.World.StaticShapesPerFrame = 150;
+        SwitchAllOn();
+
+        var joinedInFrame = new int[Tiles];
+        for (int frame = 1; frame <= Tiles; frame++)
+        {
+            _f.Host.RunFrames(1);
+            for (int t = 0; t < Tiles; t++)
+                if (joinedInFrame[t] == 0 && Joined(t)) joinedInFrame[t] = frame;
+        }
+
+        Assert.Equal([1, 1, 2, 2, 3, 3, 4, 4], joinedInFrame);
+        for (int t = 0; t < Tiles; t++) Assert.True(Solid(t));
+    }
+
+    [Fact]
+    public void A_waiting_tile_joins_at_once_when_a_body_or_a_ray_reaches_into_it()
+    {
+        // Any budget lets one tile a frame through: only the first should join in turn.
+        _f.World.StaticShapesPerFrame = 0;
+        var crate = _f.Box("Crate", new Vector3(5 * Side, 0.6f, 0f), Vector3.One, mass: 20f);
+        SwitchAllOn();
+
+        _f.Host.RunFrames(1);
+        Assert.True(Joined(0));
+        Assert.True(Joined(5), "the tile under the crate still waits");
+        Assert.False(Joined(3));
+        Assert.True(Solid(7), "a ray fell through a tile that waited");
+        Assert.False(Joined(4));
+
+        _f.Host.RunSeconds(1f);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LintasJawa.Game;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
 
 namespace LintasJawa.Content.World;
 
@@ -82,7 +83,8 @@ public sealed class CollisionStreamer : Behaviour
             }
             any |= changed;
         }
-        IsSettled = !any;
+        // The physics world takes the tiles switched on in turn: settled once it has them all.
+        IsSettled = !any && (Runtime?.GetSystem<PhysicsWorld>()?.StaticMeshesWaiting ?? 0) == 0;
     }
 
     /// <summary>
