@@ -34,6 +34,9 @@ internal sealed class KeyboardDriving
     private readonly VehiclePhysics _vehicle;
     private readonly float _wheelbase;
 
+    /// <summary>From the vehicle's centre to its nose, about: the front axle and the overhang.</summary>
+    private readonly float _halfLength;
+
     public KeyboardDriving(RouteDriver route, VehiclePhysics vehicle)
     {
         _route = route;
@@ -46,6 +49,7 @@ internal sealed class KeyboardDriving
             rear = MathF.Min(rear, z);
         }
         _wheelbase = MathF.Max(front - rear, 1f);
+        _halfLength = front + 1f;
     }
 
     /// <summary>The speed the road ahead allows, from the last decision.</summary>
@@ -99,7 +103,7 @@ internal sealed class KeyboardDriving
         if (!world.Raycast(from, toward, SeenAhead, out var hit, PhysicsLayers.DefaultRaycastMask, _vehicle.Body, includeTriggers: true)) return float.MaxValue;
         var other = hit.Collider.AttachedRigidBody?.Owner ?? hit.Collider.Owner;
         if (!other.CompareTag(Tags.Car) && !IsOwnRedLight(other, hit.Distance)) return float.MaxValue;
-        float room = hit.Distance - GapMetres - HalfLength;
+        float room = hit.Distance - GapMetres - _halfLength;
         return room <= 0f ? 0f : MathF.Sqrt(2f * PlannedBraking * room);
     }
 
@@ -108,19 +112,7 @@ internal sealed class KeyboardDriving
     /// the other approaches, met while crossing the junction on green, face across the way driven.
     /// </summary>
     private bool IsOwnRedLight(SceneObject stop, float distance) =>
-        stop.CompareTag(Tags.LampuMerah) && distance > HalfLength && Vector3.Dot(stop.Transform.Forward, _vehicle.Transform.Forward) > 0.7f;
-
-    private float HalfLength => _halfLength ??= MeasureHalfLength();
-
-    private float? _halfLength;
-
-    private float MeasureHalfLength()
-    {
-        float front = 0f;
-        foreach (var wheel in _vehicle.Wheels)
-            front = MathF.Max(front, _vehicle.Transform.InverseTransformPoint(wheel.Collider.Transform.Position).Z);
-        return front + 1f;
-    }
+        stop.CompareTag(Tags.LampuMerah) && distance > _halfLength && Vector3.Dot(stop.Transform.Forward, _vehicle.Transform.Forward) > 0.7f;
 
     /// <summary>The speed to take the line at point I: at the comfortable pull on its bend, at walking pace into a corner that turns back on itself.</summary>
     private float BendSpeed(IReadOnlyList<Vector2> line, int i)

@@ -5,6 +5,7 @@ using LintasJawa.Content.World;
 using LintasJawa.Game;
 using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
+using LintasJawa.Platform.Physics;
 using LintasJawa.Platform.Raylib;
 using LintasJawa.Platform.Rendering;
 using LintasJawa.Platform.Vehicles;
@@ -76,7 +77,8 @@ public static class KeyboardTripBench
         RouteTurn? lastTurnShot = null;
         double turnShotAt = -1;
         double arrivalShotAt = -1, finishAt = -1;
-        float topSpeed = 0f;
+        float topSpeed = 0f, lastSpeed = 0f;
+        var physics = runtime.GetSystem<PhysicsWorld>();
         int recoveries = 0, backings = 0;
         double backUntil = -1, stuckFor = 0;
         double offeredSince = -1;
@@ -155,6 +157,16 @@ public static class KeyboardTripBench
                 nextShot = now + 30;
                 Shoot($"on-the-way-{driver.Section}");
             }
+            // A sudden stop: name what the vehicle ran into.
+            if (speed < lastSpeed - 3f && physics != null)
+            {
+                var nose = player.Transform.TransformPoint(new System.Numerics.Vector3(0f, 1f, 0f));
+                string what = physics.SphereCast(nose, 1.2f, player.Transform.Forward, 8f, out var hit, ignore: vehicle.Body)
+                    ? $"{(hit.Collider.AttachedRigidBody?.Owner ?? hit.Collider.Owner).Name} ({(hit.Collider.AttachedRigidBody?.Owner ?? hit.Collider.Owner).Tag}) {hit.Distance:0.0} m ahead"
+                    : "nothing ahead";
+                Console.WriteLine($"{now - start,6:0.0} s  sudden stop {lastSpeed * 3.6f:0} > {speed * 3.6f:0} km/h: {what}");
+            }
+            lastSpeed = speed;
             if (now >= nextLine)
             {
                 nextLine = now + 1;
