@@ -29,7 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private const int PrePassLamps = 3;
 
     private readonly MeshPrograms _programs = new();
-    private readonly ShaderProgram _sky;
+    /// <summary>Sky programs by what they draw: 1 the sun's disc, 2 the stars.</summary>
+    private readonly ShaderProgram[] _skies = new ShaderProgram[4];
     private readonly InstanceRuns _runs = new();
     private int[] _runStarts = new int[64];
     private readonly MeshDrawer _drawer = new();
@@ -48,7 +49,8 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Logger log, StageClock stages)
     {
         _stages = stages;
-        _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        for (int i = 0; i < _skies.Length; i++)
+            _skies[i] = new ShaderProgram($"sky {i}", ShaderSources.SkyVertex, ShaderSources.SkyFragment(sun: (i & 1) != 0, stars: (i & 2) != 0));
         _meshes = new GpuMeshes(log);
         _textures = new GpuTextures(log);
     }
@@ -156,7 +158,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _programs.Dispose();
-        _sky.Dispose();
+        foreach (var sky in _skies) sky.Dispose();
     }
 
     /// <summary>
@@ -190,14 +192,16 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawSky(RenderFrame frame, CameraView view)
     {
         var sky = view.Sky!;
-        var s = _sky;
+        float sunSize = frame.HasSun ? sky.GetFloat(SkyLooks.SunSizeName) : 0f;
+        float stars = sky.GetFloat(SkyLooks.StarsName);
+        var s = _skies[(sunSize > 0f ? 1 : 0) | (stars > 0f ? 2 : 0)];
         s.Set(s.TopColor, Rgb(sky.GetColor(SkyLooks.TopColorName)));
         s.Set(s.HorizonColor, Rgb(sky.GetColor(SkyLooks.HorizonColorName)));
         s.Set(s.GroundColor, Rgb(sky.GetColor(SkyLooks.GroundColorName)));
         s.Set(s.SunColor, Rgb(sky.GetColor(SkyLooks.SunColorName)));
-        s.Set(s.SunSize, frame.HasSun ? sky.GetFloat(SkyLooks.SunSizeName) : 0f);
+        s.Set(s.SunSize, sunSize);
         s.Set(s.SunDirection, frame.HasSun ? frame.Sun.Direction : -Vector3.UnitY);
-        s.Set(s.Stars, sky.GetFloat(SkyLooks.StarsName));
+        s.Set(s.Stars, stars);
         float size = view.Camera.FarClipPlane * 0.5f;
         var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(view.Position);
         Rlgl.DisableBackfaceCulling();

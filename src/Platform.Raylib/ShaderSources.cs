@@ -194,8 +194,11 @@ internal static class ShaderSources
         }
         """;
 
-    public const string SkyFragment = """
-        #version 330
+    /// <summary>The sky program with the sun's disc and the stars compiled in only where the sky shows them.</summary>
+    public static string SkyFragment(bool sun, bool stars) =>
+        "#version 330\n" + (sun ? "#define SUN\n" : "") + (stars ? "#define STARS\n" : "") + SkyFragmentBody;
+
+    private const string SkyFragmentBody = """
         in vec3 direction;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
@@ -214,19 +217,22 @@ internal static class ShaderSources
         void main()
         {
             vec3 d = normalize(direction);
-            vec3 rgb = d.y >= 0.0 ? mix(horizonColor, topColor, pow(d.y, 0.6)) : mix(horizonColor, groundColor, pow(-d.y, 0.4));
-            if (sunSize > 0.0)
-            {
-                float c = dot(d, -sunDirection);
-                float edge = cos(radians(sunSize));
-                rgb = mix(rgb, sunColor, smoothstep(edge - 0.0015, edge, c));
-                rgb += sunColor * 0.25 * pow(max(c, 0.0), 64.0);
-            }
-            if (stars > 0.0 && d.y > 0.0)
+            // One power for either half: the rasteriser evaluates both sides of a choice.
+            bool up = d.y >= 0.0;
+            vec3 rgb = mix(horizonColor, up ? topColor : groundColor, pow(abs(d.y), up ? 0.6 : 0.4));
+        #ifdef SUN
+            float c = dot(d, -sunDirection);
+            float edge = cos(radians(sunSize));
+            rgb = mix(rgb, sunColor, smoothstep(edge - 0.0015, edge, c));
+            rgb += sunColor * 0.25 * pow(max(c, 0.0), 64.0);
+        #endif
+        #ifdef STARS
+            if (d.y > 0.0)
             {
                 float s = hash(floor(d * 300.0));
                 rgb += vec3(step(1.0 - 0.004 * stars, s)) * d.y;
             }
+        #endif
             finalColor = vec4(rgb, 1.0);
         }
         """;
