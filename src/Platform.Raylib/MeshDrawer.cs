@@ -7,11 +7,9 @@ namespace LintasJawa.Platform.Raylib;
 
 /// <summary>
 /// Draws uploaded meshes through our programs with the program, textures and vertex arrays left
-/// bound from one draw to the next. raylib's own mesh drawing binds and releases all of them on
-/// every call and makes a new instance buffer for every instanced draw; each release made the
-/// software rasteriser validate its whole state again, half the city's frame on the main thread.
-/// A view's instance matrices go to the card in one buffer. <see cref="End"/> leaves the state
-/// as raylib expects it.
+/// bound from one draw to the next, where raylib's own mesh drawing binds and releases all of them
+/// on every call and makes a new instance buffer for every instanced draw. A view's instance
+/// matrices go to the card in one buffer. <see cref="End"/> leaves the state as raylib expects it.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {

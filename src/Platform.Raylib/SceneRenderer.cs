@@ -14,7 +14,8 @@ namespace LintasJawa.Platform.Raylib;
 /// beforehand only while several lamps light the view (then shading each visible pixel once pays
 /// for the second pass; otherwise the pass cost more per draw and vertex than it saved); the sky
 /// only where nothing opaque stands; transparent items farthest first. Opaque items that share a
-/// mesh and a material are drawn instanced.
+/// mesh and a material are drawn instanced. Each material is shaded by the program compiled with
+/// just the features it uses.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -264,8 +265,9 @@ internal sealed class SceneRenderer : IDisposable
             var p = depthOnly ? _programs.Depth(true) : _programs.For(first.Material, _lampsNow, instanced: true);
             Use(p, first.Material);
             if (first.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
-            _drawer.DrawInstanced(_meshes.Get(first.Mesh), _runStarts[r], run.Count);
-            DrawCalls += _meshes.Get(first.Mesh).Length;
+            var parts = _meshes.Get(first.Mesh);
+            _drawer.DrawInstanced(parts, _runStarts[r], run.Count);
+            DrawCalls += parts.Length;
             if (first.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
     }

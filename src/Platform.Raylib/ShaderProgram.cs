@@ -4,13 +4,13 @@ using static Raylib_cs.Raylib;
 
 namespace LintasJawa.Platform.Raylib;
 
-/// <summary>A compiled program, the raylib material that carries it, and its uniform locations.</summary>
+/// <summary>A compiled program, the raylib material that carries it for raylib's own drawing (the sky), and its uniform locations.</summary>
 internal sealed unsafe class ShaderProgram : IDisposable
 {
     public const int MainTextureUnit = 0;
     public const int EmissionMapUnit = 1;
 
-    /// <summary>An INSTANCED program takes its model matrices from a per-instance attribute, where raylib's instanced drawing looks for them.</summary>
+    /// <summary>An INSTANCED program takes its model matrices from a per-instance attribute instead of a uniform.</summary>
     public ShaderProgram(string name, string vertex, string fragment, bool instanced = false)
     {
         Name = name;
