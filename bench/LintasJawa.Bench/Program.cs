@@ -21,7 +21,6 @@ public static class Program
         ["views"] = ("the gameplay scene in a 1280x720 window in the seat view with its mirrors and the minimap, then without the mirrors: fps and draw calls", ViewsWindowBench.Run),
         ["soak"] = ("a long headless drive along a whole route at \"High\": objects, cars, pool limits, lowest car, errors each minute", SoakBench.Run),
         ["traffic-window"] = ("the gameplay scene in a window, driving a route among the traffic: fps, draw calls, cars; --shot S=FILE captures", TrafficWindowBench.Run),
-        ["city-window"] = ("the gameplay scene in a window driving one city's streets: fps, 1 % low, draw calls, what the slowest frames were made of", CityWindowBench.Run),
         ["render"] = ("frames per second at 1280x720: 2,000 batched static boxes and 150 moving vehicles", RenderBench.Run),
     };
 

@@ -14,8 +14,7 @@ namespace LintasJawa.Platform.Raylib;
 /// beforehand only while several lamps light the view (then shading each visible pixel once pays
 /// for the second pass; otherwise the pass cost more per draw and vertex than it saved); the sky
 /// only where nothing opaque stands; transparent items farthest first. Opaque items that share a
-/// mesh and a material are drawn instanced. Each material is shaded by the program compiled with
-/// just the features it uses.
+/// mesh and a material are drawn instanced.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -29,16 +28,20 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private const int PrePassLamps = 3;
 
-    private readonly MeshPrograms _programs = new();
-    /// <summary>Sky programs by what they draw: 1 the sun's disc, 2 the stars.</summary>
-    private readonly ShaderProgram[] _skies = new ShaderProgram[4];
+    private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _litLamps;
+    private readonly ShaderProgram _unlit;
+    private readonly ShaderProgram _depth;
+    private readonly ShaderProgram _litInstanced;
+    private readonly ShaderProgram _litLampsInstanced;
+    private readonly ShaderProgram _unlitInstanced;
+    private readonly ShaderProgram _depthInstanced;
+    private readonly ShaderProgram _sky;
+    private readonly ShaderProgram[] _meshPrograms;
     private readonly InstanceRuns _runs = new();
-    private int[] _runStarts = new int[64];
-    private readonly MeshDrawer _drawer = new();
-    private bool _lampsNow;
-    private long _viewStamp;
-    private RenderFrame? _frameNow;
-    private CameraView? _viewNow;
+    private Matrix4x4[] _transforms = new Matrix4x4[64];
+    private ShaderProgram _litNow;
+    private ShaderProgram _litInstancedNow;
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
     private readonly Mesh _skyBox = MeshFactory.Box(Vector3.One, "Sky box");
@@ -50,8 +53,18 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Logger log, StageClock stages)
     {
         _stages = stages;
-        for (int i = 0; i < _skies.Length; i++)
-            _skies[i] = new ShaderProgram($"sky {i}", ShaderSources.SkyVertex, ShaderSources.SkyFragment(sun: (i & 1) != 0, stars: (i & 2) != 0));
+        _lit = new ShaderProgram("lit", ShaderSources.MeshVertex(false), ShaderSources.LitFragment(false));
+        _litLamps = new ShaderProgram("lit with lamps", ShaderSources.MeshVertex(false), ShaderSources.LitFragment(true));
+        _unlit = new ShaderProgram("unlit", ShaderSources.MeshVertex(false), ShaderSources.UnlitFragment);
+        _depth = new ShaderProgram("depth", ShaderSources.MeshVertex(false), ShaderSources.DepthFragment);
+        _litInstanced = new ShaderProgram("lit instanced", ShaderSources.MeshVertex(true), ShaderSources.LitFragment(false), instanced: true);
+        _litLampsInstanced = new ShaderProgram("lit with lamps instanced", ShaderSources.MeshVertex(true), ShaderSources.LitFragment(true), instanced: true);
+        _unlitInstanced = new ShaderProgram("unlit instanced", ShaderSources.MeshVertex(true), ShaderSources.UnlitFragment, instanced: true);
+        _depthInstanced = new ShaderProgram("depth instanced", ShaderSources.MeshVertex(true), ShaderSources.DepthFragment, instanced: true);
+        _meshPrograms = new[] { _lit, _litLamps, _unlit, _depth, _litInstanced, _litLampsInstanced, _unlitInstanced, _depthInstanced };
+        _litNow = _lit;
+        _litInstancedNow = _litInstanced;
+        _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _meshes = new GpuMeshes(log);
         _textures = new GpuTextures(log);
     }
@@ -106,15 +119,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(view.InvertCulling ? CullFront : CullBack);
-        _viewStamp++;
-        _frameNow = frame;
-        _viewNow = view;
-        _lampsNow = view.LampCount > 0;
+        foreach (var p in _meshPrograms) SetViewUniforms(p, frame, view);
+        _litNow = view.LampCount > 0 ? _litLamps : _lit;
+        _litInstancedNow = view.LampCount > 0 ? _litLampsInstanced : _litInstanced;
 
-        _drawer.Begin(view.View * view.Projection);
         // Opaque means unblended: what lies behind never shows through.
         _runs.Build(view.Opaque.Items);
-        CollectInstances();
         Rlgl.DisableColorBlend();
         if (view.LampCount >= PrePassLamps)
         {
@@ -129,16 +139,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         _stages.Mark(FrameStage.Opaque);
 
-        if (view.Sky != null)
-        {
-            _drawer.End();
-            DrawSky(frame, view);
-        }
+        if (view.Sky != null) DrawSky(frame, view);
         _stages.Mark(FrameStage.Sky);
 
         var transparent = view.Transparent.Items;
         for (int i = 0; i < transparent.Length; i++) DrawItem(transparent[i]);
-        _drawer.End();
         Rlgl.EnableDepthMask();
         _stages.Mark(FrameStage.Transparent);
 
@@ -155,11 +160,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _drawer.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
-        _programs.Dispose();
-        foreach (var sky in _skies) sky.Dispose();
+        foreach (var p in _meshPrograms) p.Dispose();
+        _sky.Dispose();
     }
 
     /// <summary>
@@ -193,16 +197,14 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawSky(RenderFrame frame, CameraView view)
     {
         var sky = view.Sky!;
-        float sunSize = frame.HasSun ? sky.GetFloat(SkyLooks.SunSizeName) : 0f;
-        float stars = sky.GetFloat(SkyLooks.StarsName);
-        var s = _skies[(sunSize > 0f ? 1 : 0) | (stars > 0f ? 2 : 0)];
+        var s = _sky;
         s.Set(s.TopColor, Rgb(sky.GetColor(SkyLooks.TopColorName)));
         s.Set(s.HorizonColor, Rgb(sky.GetColor(SkyLooks.HorizonColorName)));
         s.Set(s.GroundColor, Rgb(sky.GetColor(SkyLooks.GroundColorName)));
         s.Set(s.SunColor, Rgb(sky.GetColor(SkyLooks.SunColorName)));
-        s.Set(s.SunSize, sunSize);
+        s.Set(s.SunSize, frame.HasSun ? sky.GetFloat(SkyLooks.SunSizeName) : 0f);
         s.Set(s.SunDirection, frame.HasSun ? frame.Sun.Direction : -Vector3.UnitY);
-        s.Set(s.Stars, stars);
+        s.Set(s.Stars, sky.GetFloat(SkyLooks.StarsName));
         float size = view.Camera.FarClipPlane * 0.5f;
         var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(view.Position);
         Rlgl.DisableBackfaceCulling();
@@ -218,7 +220,7 @@ internal sealed class SceneRenderer : IDisposable
         p.Set(p.FogColor, Rgb(frame.FogColor));
         p.Set(p.FogRange, new Vector3(frame.FogStart, frame.FogEnd, view.Fog ? 1f : 0f));
         p.Set(p.Time, frame.Time);
-        if (p.AmbientColor < 0) return;
+        if (p == _unlit || p == _unlitInstanced || p == _depth || p == _depthInstanced) return;
         p.Set(p.AmbientColor, Rgb(frame.Ambient));
         p.Set(p.SunDirection, frame.HasSun ? frame.Sun.Direction : -Vector3.UnitY);
         p.Set(p.SunColor, frame.HasSun ? Rgb(frame.Sun.Color) : Vector3.Zero);
@@ -236,19 +238,6 @@ internal sealed class SceneRenderer : IDisposable
         p.Set(p.LampDirection, _lampDirection.AsSpan(0, n));
     }
 
-    /// <summary>Keeps the matrices of every run of two or more for one upload, noting where each run's start.</summary>
-    private void CollectInstances()
-    {
-        var items = _runs.Items;
-        if (_runStarts.Length < _runs.RunCount) _runStarts = new int[System.Math.Max(_runs.RunCount, _runStarts.Length * 2)];
-        for (int r = 0; r < _runs.RunCount; r++)
-        {
-            var run = _runs.Run(r);
-            if (run.Count > 1) _runStarts[r] = _drawer.AddInstances(items.Slice(run.Start, run.Count));
-        }
-        _drawer.UploadInstances();
-    }
-
     private void DrawRuns(bool depthOnly)
     {
         var items = _runs.Items;
@@ -258,50 +247,61 @@ internal sealed class SceneRenderer : IDisposable
             ref readonly var first = ref items[run.Start];
             if (run.Count == 1)
             {
-                if (depthOnly) DrawItemWith(_programs.Depth(false), first);
+                if (depthOnly) DrawItemWith(_depth, first);
                 else DrawItem(first);
                 continue;
             }
-            var p = depthOnly ? _programs.Depth(true) : _programs.For(first.Material, _lampsNow, instanced: true);
-            Use(p, first.Material);
+            var p = depthOnly ? _depthInstanced : first.Material.Shader.Kind == ShaderKind.Unlit ? _unlitInstanced : _litInstancedNow;
+            Upload(p, first.Material);
+            var transforms = TransformsOf(items.Slice(run.Start, run.Count));
             if (first.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
-            var parts = _meshes.Get(first.Mesh);
-            _drawer.DrawInstanced(parts, _runStarts[r], run.Count);
-            DrawCalls += parts.Length;
+            foreach (var part in _meshes.Get(first.Mesh))
+            {
+                DrawMeshInstanced(part, p.Material, transforms, run.Count);
+                DrawCalls++;
+            }
             if (first.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
     }
 
-    private void DrawItem(in DrawItem item) => DrawItemWith(_programs.For(item.Material, _lampsNow, instanced: false), item);
+    /// <summary>The model matrices of ITEMS in raylib's layout, in a buffer reused by every run.</summary>
+    private Matrix4x4[] TransformsOf(ReadOnlySpan<DrawItem> items)
+    {
+        if (_transforms.Length < items.Length) _transforms = new Matrix4x4[System.Math.Max(items.Length, _transforms.Length * 2)];
+        for (int i = 0; i < items.Length; i++) _transforms[i] = RaylibMatrices.ToRaylib(items[i].LocalToWorld);
+        return _transforms;
+    }
+
+    private void DrawItem(in DrawItem item) => DrawItemWith(item.Material.Shader.Kind == ShaderKind.Unlit ? _unlit : _litNow, item);
 
     private void DrawItemWith(ShaderProgram p, in DrawItem item)
     {
         var m = item.Material;
-        Use(p, m);
+        Upload(p, m);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        var parts = _meshes.Get(item.Mesh);
-        _drawer.Draw(parts, item.LocalToWorld);
-        DrawCalls += parts.Length;
+        var model = RaylibMatrices.ToRaylib(item.LocalToWorld);
+        foreach (var part in _meshes.Get(item.Mesh))
+        {
+            DrawMesh(part, p.Material, model);
+            DrawCalls++;
+        }
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Makes P current with the view's uniforms, the first time in a view, and M's uniforms and textures; M's are skipped while P last drew M in this view.</summary>
-    private void Use(ShaderProgram p, Material m)
+    /// <summary>Material uniforms and textures of M, skipped while the program last drew M in this view.</summary>
+    private unsafe void Upload(ShaderProgram p, Material m)
     {
-        _drawer.Use(p);
-        if (p.ViewStamp != _viewStamp)
-        {
-            p.ViewStamp = _viewStamp;
-            SetViewUniforms(p, _frameNow!, _viewNow!);
-        }
-        _drawer.BindTextures(_textures.Get(m.MainTexture).Id, _textures.Get(m.EmissionMap).Id);
         if (ReferenceEquals(p.Uploaded, m)) return;
         p.Uploaded = m;
+        var maps = p.Material.Maps;
+        maps[(int)MaterialMapIndex.Diffuse].Texture = _textures.Get(m.MainTexture);
+        maps[(int)MaterialMapIndex.Emission].Texture = _textures.Get(m.EmissionMap);
         p.Set(p.BaseColor, m.Color.ToVector4());
         p.Set(p.EmissionColor, m.EmissionColor.ToVector4());
         p.Set(p.MainScaleOffset, SamplingOf(m.MainTextureScaleOffset, m.MainTexture));
         p.Set(p.EmissionScaleOffset, SamplingOf(m.EmissionMapScaleOffset, m.EmissionMap));
         p.Set(p.Waves, m.Shader.Kind == ShaderKind.Water ? 1f : 0f);
+        p.Set(p.Textured, m.MainTexture != null ? 1f : 0f);
     }
 
     /// <summary>

@@ -4,25 +4,18 @@ using static Raylib_cs.Raylib;
 
 namespace LintasJawa.Platform.Raylib;
 
-/// <summary>A compiled program, the raylib material that carries it for raylib's own drawing (the sky), and its uniform locations.</summary>
+/// <summary>A compiled program, the raylib material that carries it, and its uniform locations.</summary>
 internal sealed unsafe class ShaderProgram : IDisposable
 {
-    public const int MainTextureUnit = 0;
-    public const int EmissionMapUnit = 1;
-
-    /// <summary>An INSTANCED program takes its model matrices from a per-instance attribute instead of a uniform.</summary>
+    /// <summary>An INSTANCED program takes its model matrices from a per-instance attribute, where raylib's instanced drawing looks for them.</summary>
     public ShaderProgram(string name, string vertex, string fragment, bool instanced = false)
     {
         Name = name;
         Instanced = instanced;
         Shader = LoadShaderFromMemory(vertex, fragment);
         if (!IsShaderValid(Shader)) throw new InvalidOperationException($"The {name} shader did not compile.");
+        Shader.Locs[(int)ShaderLocationIndex.MapEmission] = GetShaderLocation(Shader, "emissionMap");
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
-        MatModel = instanced ? -1 : Loc("matModel");
-        MatNormal = instanced ? -1 : Loc("matNormal");
-        Mvp = Loc("mvp");
-        InstanceAttribute = instanced ? Shader.Locs[(int)ShaderLocationIndex.MatrixModel] : -1;
-        SetSamplers();
         var material = LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -42,6 +35,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         LampDirection = Loc("lampDirection");
         Time = Loc("time");
         Waves = Loc("waves");
+        Textured = Loc("textured");
         TopColor = Loc("topColor");
         HorizonColor = Loc("horizonColor");
         GroundColor = Loc("groundColor");
@@ -56,17 +50,10 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// <summary>The material whose properties were last uploaded; uploading again is skipped while it repeats.</summary>
     public Rendering.Material? Uploaded { get; set; }
 
-    /// <summary>The view whose uniforms the program holds.</summary>
-    public long ViewStamp { get; set; }
-
     public Shader Shader { get; }
 
     public Material Material { get; }
 
-    public int MatModel { get; }
-    public int MatNormal { get; }
-    public int Mvp { get; }
-    public int InstanceAttribute { get; }
     public int BaseColor { get; }
     public int EmissionColor { get; }
     public int MainScaleOffset { get; }
@@ -83,6 +70,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int LampDirection { get; }
     public int Time { get; }
     public int Waves { get; }
+    public int Textured { get; }
     public int TopColor { get; }
     public int HorizonColor { get; }
     public int GroundColor { get; }
@@ -123,12 +111,4 @@ internal sealed unsafe class ShaderProgram : IDisposable
     }
 
     private int Loc(string name) => GetShaderLocation(Shader, name);
-
-    /// <summary>The texture units the samplers read, fixed for the program's life.</summary>
-    private void SetSamplers()
-    {
-        Set(Loc("texture0"), MainTextureUnit);
-        Set(Loc("emissionMap"), EmissionMapUnit);
-        Rlgl.DisableShader();
-    }
 }

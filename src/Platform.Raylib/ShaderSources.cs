@@ -67,11 +67,10 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The lit fragment program; the lamp loop is compiled in only for views with lamps, as it costs a software rasteriser even when it runs no turn.</summary>
     // The end of the lit and unlit fragment programs: emission, distance fog, the written colour.
     private const string EmissionFogAndOutput = """
-        #ifdef EMISSIVE
-        rgb += texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
-        #endif
+        if (any(notEqual(emissionColor.rgb, vec3(0.0)))) rgb += texture(emissionMap, fragEmissionUv).rgb * emissionColor.rgb;
         if (fogRange.z > 0.0)
         {
             float f = clamp((distance(cameraPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
@@ -80,21 +79,7 @@ internal static class ShaderSources
         finalColor = vec4(rgb, base.a);
         """;
 
-    /// <summary>
-    /// The lit fragment program with only the FEATURES a material uses compiled in: the software
-    /// rasteriser runs both sides of every branch, so a texture sample or a lamp loop behind a
-    /// uniform switch cost every pixel as much as taking it.
-    /// </summary>
-    public static string LitFragment(ShaderFeatures features) => Header(features) + LitFragmentBody;
-
-    public static string UnlitFragment(ShaderFeatures features) => Header(features) + UnlitFragmentBody;
-
-    private static string Header(ShaderFeatures features) =>
-        "#version 330\n"
-        + (features.HasFlag(ShaderFeatures.Lamps) ? "#define LAMPS\n" : "")
-        + (features.HasFlag(ShaderFeatures.Textured) ? "#define TEXTURED\n" : "")
-        + (features.HasFlag(ShaderFeatures.Emissive) ? "#define EMISSIVE\n" : "")
-        + (features.HasFlag(ShaderFeatures.Water) ? "#define WATER\n" : "");
+    public static string LitFragment(bool lamps) => (lamps ? "#version 330\n#define LAMPS\n" : "#version 330\n") + LitFragmentBody;
 
     private const string LitFragmentBody = $$"""
         in vec3 fragPosition;
@@ -119,17 +104,18 @@ internal static class ShaderSources
         uniform vec4 lampDirection[8];
         #endif
         uniform float time;
+        uniform float waves;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
             vec4 base = baseColor * fragColor;
-        #ifdef TEXTURED
-            base *= texture(texture0, fragUv);
-        #endif
+            if (textured > 0.0) base *= texture(texture0, fragUv);
             vec3 n = normalize(fragNormal);
-        #ifdef WATER
-            n = normalize(n + vec3(0.06 * sin(fragPosition.x * 1.7 + time * 2.1), 0.0, 0.06 * cos(fragPosition.z * 1.3 + time * 1.7)));
-        #endif
+            if (waves > 0.0)
+            {
+                n = normalize(n + vec3(0.06 * sin(fragPosition.x * 1.7 + time * 2.1), 0.0, 0.06 * cos(fragPosition.z * 1.3 + time * 1.7)));
+            }
             vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
         #ifdef LAMPS
             for (int i = 0; i < lampCount; i++)
@@ -148,16 +134,18 @@ internal static class ShaderSources
             }
         #endif
             vec3 rgb = base.rgb * light;
-        #ifdef WATER
-            vec3 v = normalize(cameraPosition - fragPosition);
-            vec3 h = normalize(v - sunDirection);
-            rgb += sunColor * pow(max(dot(n, h), 0.0), 60.0) * 0.6;
-        #endif
+            if (waves > 0.0)
+            {
+                vec3 v = normalize(cameraPosition - fragPosition);
+                vec3 h = normalize(v - sunDirection);
+                rgb += sunColor * pow(max(dot(n, h), 0.0), 60.0) * 0.6;
+            }
             {{EmissionFogAndOutput}}
         }
         """;
 
-    private const string UnlitFragmentBody = $$"""
+    public const string UnlitFragment = $$"""
+        #version 330
         in vec3 fragPosition;
         in vec2 fragUv;
         in vec2 fragEmissionUv;
@@ -170,13 +158,12 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
             vec4 base = baseColor * fragColor;
-        #ifdef TEXTURED
-            base *= texture(texture0, fragUv);
-        #endif
+            if (textured > 0.0) base *= texture(texture0, fragUv);
             vec3 rgb = base.rgb;
             {{EmissionFogAndOutput}}
         }
@@ -194,11 +181,8 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The sky program with the sun's disc and the stars compiled in only where the sky shows them.</summary>
-    public static string SkyFragment(bool sun, bool stars) =>
-        "#version 330\n" + (sun ? "#define SUN\n" : "") + (stars ? "#define STARS\n" : "") + SkyFragmentBody;
-
-    private const string SkyFragmentBody = """
+    public const string SkyFragment = """
+        #version 330
         in vec3 direction;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
@@ -217,22 +201,19 @@ internal static class ShaderSources
         void main()
         {
             vec3 d = normalize(direction);
-            // One power for either half: the rasteriser evaluates both sides of a choice.
-            bool up = d.y >= 0.0;
-            vec3 rgb = mix(horizonColor, up ? topColor : groundColor, pow(abs(d.y), up ? 0.6 : 0.4));
-        #ifdef SUN
-            float c = dot(d, -sunDirection);
-            float edge = cos(radians(sunSize));
-            rgb = mix(rgb, sunColor, smoothstep(edge - 0.0015, edge, c));
-            rgb += sunColor * 0.25 * pow(max(c, 0.0), 64.0);
-        #endif
-        #ifdef STARS
-            if (d.y > 0.0)
+            vec3 rgb = d.y >= 0.0 ? mix(horizonColor, topColor, pow(d.y, 0.6)) : mix(horizonColor, groundColor, pow(-d.y, 0.4));
+            if (sunSize > 0.0)
+            {
+                float c = dot(d, -sunDirection);
+                float edge = cos(radians(sunSize));
+                rgb = mix(rgb, sunColor, smoothstep(edge - 0.0015, edge, c));
+                rgb += sunColor * 0.25 * pow(max(c, 0.0), 64.0);
+            }
+            if (stars > 0.0 && d.y > 0.0)
             {
                 float s = hash(floor(d * 300.0));
                 rgb += vec3(step(1.0 - 0.004 * stars, s)) * d.y;
             }
-        #endif
             finalColor = vec4(rgb, 1.0);
         }
         """;

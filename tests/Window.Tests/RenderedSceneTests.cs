@@ -45,27 +45,6 @@ public sealed class RenderedSceneTests
         Assert.True(Math.Abs(left.R - right.R) > 30, $"faces are shaded alike: {left} vs {right}");
     }
 
-    /// <summary>Each column shows its material's colour only if the program drawing it samples what the material asks for.</summary>
-    [SkippableFact]
-    public void Each_kind_of_material_shows_its_own_colour()
-    {
-        var png = Open("TestMaterials").Picture!;
-        var columns = new (string Name, int X0, int Y0, int X1, int Y1, Func<(byte R, byte G, byte B), bool> Shows)[]
-        {
-            ("plain lit", 160, 320, 260, 400, IsBox),
-            ("lit texture", 370, 320, 470, 400, p => p.G > 120 && p.G > p.R * 2 && p.G > p.B * 2),
-            ("glow on black", 590, 320, 690, 400, p => p.R > 220 && p.G > 190 && p.B < 60),
-            ("top instance", 820, 260, 865, 300, IsDeepBlue),
-            ("middle instance", 820, 340, 865, 380, IsDeepBlue),
-            ("bottom instance", 820, 420, 865, 460, IsDeepBlue),
-            ("unlit texture", 1020, 320, 1120, 400, IsMagenta),
-        };
-        foreach (var c in columns)
-            Assert.True(png.Share(c.X0, c.Y0, c.X1, c.Y1, c.Shows) > 0.9, $"the {c.Name} column shows its colour: {png.Mean(c.X0, c.Y0, c.X1, c.Y1)}");
-    }
-
-    private static bool IsDeepBlue((byte R, byte G, byte B) p) => p.B > 100 && p.R < 60 && p.G < 60;
-
     [SkippableFact]
     public void A_mirrored_camera_shows_the_sign_reversed()
     {

@@ -31,7 +31,6 @@ internal sealed class TestSceneContent : IGameContent
         runtime.Scenes.Register(ToneScene.Name, ToneScene.Build);
         runtime.Scenes.Register(LayoutScene.Name, LayoutScene.Build);
         runtime.Scenes.Register(FillScene.Name, FillScene.Build);
-        runtime.Scenes.Register(MaterialsScene.Name, MaterialsScene.Build);
         FeatureViews.Register(runtime);
         runtime.Scenes.Register(ViewScenes.Mirrors, ViewScenes.BuildMirrors);
         runtime.Scenes.Register(ViewScenes.Minimap, ViewScenes.BuildMinimap);

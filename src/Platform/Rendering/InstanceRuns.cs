@@ -4,9 +4,8 @@ namespace LintasJawa.Platform.Rendering;
 
 /// <summary>
 /// Draw items regrouped so that items sharing a mesh and a material sit together, nearest first
-/// within each run, for the backend to draw each run of two or more as one instanced draw. Runs
-/// come nearest first by their nearest item, so that the depth test rejects most hidden pixels
-/// before they are shaded. Reused every view.
+/// within each run, for the backend to draw each run of two or more as one instanced draw. The
+/// order between runs is arbitrary: meant for opaque items after a depth pre-pass. Reused every view.
 /// </summary>
 internal sealed class InstanceRuns
 {
@@ -21,9 +20,6 @@ internal sealed class InstanceRuns
     private DrawItem[] _items = new DrawItem[64];
     private (int Start, int Count)[] _runs = new (int, int)[64];
     private int _count;
-    private readonly Comparison<(int Start, int Count)> _nearestFirst;
-
-    public InstanceRuns() => _nearestFirst = (a, b) => _items[a.Start].SqrDistance.CompareTo(_items[b.Start].SqrDistance);
 
     public int RunCount { get; private set; }
 
@@ -48,6 +44,5 @@ internal sealed class InstanceRuns
             _runs[RunCount++] = (start, i - start);
             start = i;
         }
-        _runs.AsSpan(0, RunCount).Sort(_nearestFirst);
     }
 }

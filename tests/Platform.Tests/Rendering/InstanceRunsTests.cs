@@ -25,19 +25,6 @@ public sealed class InstanceRunsTests
         Assert.Equal(expected, Describe(runs));
     }
 
-    /// <summary>Runs in drawing order, named by mesh and material, so the depth test meets the nearest surfaces first.</summary>
-    [Theory]
-    [InlineData("A1:5 B1:1 A1:2 A2:3", "B1 A1 A2")]
-    [InlineData("B2:9 A1:7 B2:4 A2:8 A1:0", "A1 B2 A2")]
-    public void Runs_come_nearest_first_by_their_nearest_item(string items, string expected)
-    {
-        var runs = new InstanceRuns();
-        runs.Build(Parse(items));
-
-        var order = Enumerable.Range(0, runs.RunCount).Select(r => runs.Items[runs.Run(r).Start]).Select(i => $"{i.Mesh.Name}{i.Material.Name}");
-        Assert.Equal(expected, string.Join(' ', order));
-    }
-
     [Fact]
     public void A_rebuild_forgets_the_previous_items_and_grows_past_its_first_size()
     {
