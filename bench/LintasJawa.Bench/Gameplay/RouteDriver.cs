@@ -11,8 +11,9 @@ namespace LintasJawa.Bench.Gameplay;
 /// to slow for a bend ahead, and the controller's left stick steering toward a point a little way
 /// along the route: the middle of lane LANE on the left-hand side (0, the default, beside the centre
 /// line), or the centre line for a lane below 0. Follows the route over its hand-overs: a jump of the vehicle
-/// (the game placing it at the next section's arrival) moves it on to that section's line; at the
-/// end of a section's line it stops and waits for the hand-over.
+/// (the game placing it at the next section's arrival) moves it on to that section's line. Past the
+/// end of a section's line it runs on straight, as the road does into the hand-over; at the end of
+/// the last one (or of the only section it was given) it stops.
 /// </summary>
 public sealed class RouteDriver
 {
@@ -109,12 +110,13 @@ public sealed class RouteDriver
     {
         Track(vehicle, forwardSpeed);
         var aim = vehicle.InverseTransformPoint(Flat.ToWorld(_points[_next], vehicle.Position.Y));
-        float steer = System.Math.Clamp(MathF.Atan2(aim.X, aim.Z) / FullLockRadians, -1f, 1f);
+        bool atEnd = _next >= _points.Count - 1;
+        bool runningOn = atEnd && aim.Z < 1f && !IsLastSection;
+        float steer = runningOn ? 0f : System.Math.Clamp(MathF.Atan2(aim.X, aim.Z) / FullLockRadians, -1f, 1f);
 
         int ahead = System.Math.Min(_points.Count - 1, _next + (int)(BrakingDistance / Spacing));
         var far = vehicle.InverseTransformPoint(Flat.ToWorld(_points[ahead], vehicle.Position.Y));
-        bool atEnd = _next >= _points.Count - 1;
-        float target = atEnd ? 0f : MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : Cruise;
+        float target = atEnd ? (IsLastSection ? 0f : Cruise) : MathF.Abs(MathF.Atan2(far.X, far.Z)) > BendRadians ? BendSpeed : Cruise;
         return (steer, target);
     }
 
