@@ -43,6 +43,7 @@ public class CarAIController : Behaviour
     private PhysicsWorld? _physics;
     private CarWheels? _carWheels;
     private bool _recycled;
+    private bool _tripStarted;
 
     /// <summary>The vehicle this one stops for, while it does.</summary>
     private CarAIController? _waitingFor;
@@ -96,11 +97,10 @@ public class CarAIController : Behaviour
         carMove = GetComponent<CarMove>();
     }
 
+    // What the vehicle is made of never changes: learnt once, on the driver's first frame.
     protected override void OnStart()
     {
         _physics = Runtime?.GetSystem<PhysicsWorld>();
-        player = Engine.FindWithTag(Tags.Player);
-        startSpeed = moveSpeed;
         Owner.GetComponentsInChildren(Counted);
         isABike = Counted.Count < 3;
         isACar = !isABike;
@@ -112,8 +112,31 @@ public class CarAIController : Behaviour
             if (Transform.InverseTransformPoint(wheels[i].Transform.Position).Z > 0f) _frontWheels |= 1 << i;
     }
 
+    // The pools keep a car's driver and switch it off and on again: each spawn starts a fresh trip.
+    protected override void OnEnabled()
+    {
+        fwdVector = LRVector = Vector3.Zero;
+        startSpeed = curMoveSpeed = moveSpeed = 0f;
+        angleBetweenPoint = upTurnTimer = waktu = 0f;
+        moveBrake = tempStop = hilang = false;
+        player = null;
+        _recycled = false;
+        _waitingFor = null;
+        _carWait = 0f;
+        _tripStarted = false;
+    }
+
+    /// <summary>The first step of a trip: the spawner has set the target speed by now.</summary>
+    private void StartTrip()
+    {
+        _tripStarted = true;
+        player = Engine.FindWithTag(Tags.Player);
+        startSpeed = moveSpeed;
+    }
+
     protected override void OnUpdate()
     {
+        if (!_tripStarted) StartTrip();
         if (_recycled || follower == null) return;
         var p = Transform.Position;
         var f = Transform.Forward;
@@ -145,6 +168,7 @@ public class CarAIController : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        if (!_tripStarted) StartTrip();
         if (_recycled || follower == null || rigbody == null) return;
         // The road's section is being unloaded: the car goes back before its ground does.
         if (!follower.Path.IsAlive() || !follower.Path!.IsActiveAndEnabled || follower.Path.Owner.Scene is not { IsUnloaded: false })
