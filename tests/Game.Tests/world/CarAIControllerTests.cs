@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
 using LintasJawa.Platform.Physics;
@@ -101,8 +102,20 @@ public class CarAIControllerTests
         Assert.DoesNotContain(road.Drivers(), d => d.Transform.Position.Z is > 270f and < 300f && d.rigbody!.Velocity.Length() < 0.3f);
     }
 
-    [Fact]
-    public void Queues_that_meet_at_a_crossing_never_hold_each_other_for_ever()
+    /// <summary>
+    /// Spawn patterns that once held a car for 50 to 110 s: a car knocked about in the junction
+    /// waited for the queue behind it, or turned back for a point it had passed and stood nose
+    /// to nose with the car behind.
+    /// </summary>
+    [Theory]
+    [InlineData(HeadlessHost.Seed)]
+    [InlineData(103)]
+    [InlineData(113)]
+    [InlineData(149)]
+    [InlineData(152)]
+    [InlineData(197)]
+    [InlineData(244)]
+    public void Queues_that_meet_at_a_crossing_never_hold_each_other_for_long(int seed)
     {
         using var road = new TrafficRoad(length: 600f, spacing: 20f);
         road.Road.BuildLanePoints();
@@ -112,6 +125,7 @@ public class CarAIControllerTests
         across.AddComponent(other);
         road.World.Scene.Add(across);
         road.Player.Transform.Position = new Vector3(-60f, 0f, 240f);
+        road.Runtime.Random.Reseed(seed);
         road.Start();
 
         var still = new Dictionary<CarAIController, float>();
