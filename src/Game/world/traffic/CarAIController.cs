@@ -116,11 +116,12 @@ public class CarAIController : Behaviour
             if (Transform.InverseTransformPoint(wheels[i].Transform.Position).Z > 0f) _frontWheels |= 1 << i;
     }
 
-    // The pools keep a car's driver and switch it off and on again: each spawn starts a fresh trip.
+    // The pools keep a car's driver and switch it off and on again: each spawn starts a fresh trip
+    // (its target speed is the spawner's to set).
     protected override void OnEnabled()
     {
         fwdVector = LRVector = Vector3.Zero;
-        startSpeed = curMoveSpeed = moveSpeed = 0f;
+        startSpeed = curMoveSpeed = 0f;
         angleBetweenPoint = upTurnTimer = waktu = 0f;
         moveBrake = tempStop = hilang = false;
         player = null;
