@@ -17,7 +17,8 @@ namespace LintasJawa.Bench.Gameplay;
 /// and traffic cars out, per section, and screen captures at chosen times.
 /// Options: --from CITY (Jakarta), --to CITY (Bandung), --seconds S (120), --cruise M/S (15),
 /// --lane N (0), --traffic LEVEL (High), --shot SECONDS=FILE and --key SECONDS=KEY (a key pressed
-/// then, such as C for the next camera; both repeatable). Needs a display.
+/// then, such as C for the next camera), --skip SECONDS=METRES (the player put that far before the
+/// end of its section's line, to reach the next section sooner; all three repeatable). Needs a display.
 /// </summary>
 public static class TrafficWindowBench
 {
@@ -39,6 +40,11 @@ public static class TrafficWindowBench
             if (args[i] == "--key" && args[i + 1].Split('=', 2) is [var at, var name])
                 keys[(int)(float.Parse(at, CultureInfo.InvariantCulture) / FrameTime)] = Enum.Parse<Key>(name);
 
+        var skips = new Dictionary<int, float>();
+        for (int i = 0; i < args.Length - 1; i++)
+            if (args[i] == "--skip" && args[i + 1].Split('=', 2) is [var at, var metres])
+                skips[(int)(float.Parse(at, CultureInfo.InvariantCulture) / FrameTime)] = float.Parse(metres, CultureInfo.InvariantCulture);
+
         var world = WorldLoader.LoadShipped().RequireWorld();
         var route = RoadGraph.Build(world).FindRoute(from, to) ?? throw new ArgumentException($"No route from {from} to {to}.");
         using var window = new BenchWindow();
@@ -59,6 +65,7 @@ public static class TrafficWindowBench
             if (player != null && driver != null)
             {
                 var vehicle = player.GetComponent<VehiclePhysics>()!;
+                if (skips.TryGetValue(frame, out float before)) driver.SkipTo(player.Transform, player.GetComponent<LintasJawa.Platform.Physics.RigidBody>()!, before);
                 // As a driver would: no faster than the vehicle ahead in the lane.
                 driver.Cruise = Ahead(physics, player, vehicle) is float ahead ? MathF.Min(cruise, ahead) : cruise;
                 driver.Steer(player.Transform, vehicle.Speed);

@@ -50,13 +50,16 @@ internal sealed class HookList
                 else b.HookListed &= ~Bit;
             }
             _items.RemoveRange(write, _items.Count - write);
-            // Joined and left again before this commit: drop it from the newcomers as well.
-            _joining.RemoveAll(b =>
+            // Joined and left again before this commit: drop it from the newcomers as well (in
+            // place, as above: a predicate would capture this list and allocate on every commit).
+            write = 0;
+            for (int i = 0; i < _joining.Count; i++)
             {
-                if ((b.HookActive & Bit) != 0) return false;
-                b.HookListed &= ~Bit;
-                return true;
-            });
+                var b = _joining[i];
+                if ((b.HookActive & Bit) != 0) _joining[write++] = b;
+                else b.HookListed &= ~Bit;
+            }
+            _joining.RemoveRange(write, _joining.Count - write);
         }
         if (_joining.Count == 0) return;
         _joining.Sort(static (a, b) => a.CreationId.CompareTo(b.CreationId));

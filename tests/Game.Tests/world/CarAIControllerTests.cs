@@ -1,4 +1,5 @@
 using System.Numerics;
+using LintasJawa.Platform.Backend;
 using LintasJawa.Platform.Core;
 using LintasJawa.Platform.Core.Math;
 using LintasJawa.Platform.Physics;
@@ -101,8 +102,20 @@ public class CarAIControllerTests
         Assert.DoesNotContain(road.Drivers(), d => d.Transform.Position.Z is > 270f and < 300f && d.rigbody!.Velocity.Length() < 0.3f);
     }
 
-    [Fact]
-    public void Queues_that_meet_at_a_crossing_never_hold_each_other_for_ever()
+    /// <summary>
+    /// Spawn patterns that once held a car for 50 to 110 s: a car knocked about in the junction
+    /// waited for the queue behind it, or turned back for a point it had passed and stood nose
+    /// to nose with the car behind.
+    /// </summary>
+    [Theory]
+    [InlineData(HeadlessHost.Seed)]
+    [InlineData(103)]
+    [InlineData(113)]
+    [InlineData(149)]
+    [InlineData(152)]
+    [InlineData(197)]
+    [InlineData(244)]
+    public void Queues_that_meet_at_a_crossing_never_hold_each_other_for_long(int seed)
     {
         using var road = new TrafficRoad(length: 600f, spacing: 20f);
         road.Road.BuildLanePoints();
@@ -112,6 +125,7 @@ public class CarAIControllerTests
         across.AddComponent(other);
         road.World.Scene.Add(across);
         road.Player.Transform.Position = new Vector3(-60f, 0f, 240f);
+        road.Runtime.Random.Reseed(seed);
         road.Start();
 
         var still = new Dictionary<CarAIController, float>();
@@ -161,6 +175,8 @@ public class CarAIControllerTests
         road.Road.BuildLanePoints();
         road.Player.Transform.Position = new Vector3(40f, 0f, 380f);
         road.Road.PoolLabels = ["Car1"];
+        // No spawn pass after the first, so a recycled car stays in its pool.
+        road.Road.spawnPeriod = 1000f;
         road.Start();
         var driver = road.Drivers().OrderByDescending(d => d.Transform.Position.Z).First();
         var car = driver.Owner;
@@ -180,9 +196,8 @@ public class CarAIControllerTests
                 break;
         }
         road.World.Host.RunSeconds(within);
-        // The pool may already have handed the car out again, with a new driver.
-        Assert.True(driver.IsDestroyed);
-        Assert.NotSame(driver, TrafficParts.Newest<CarAIController>(car));
+        Assert.False(driver.Enabled);
+        Assert.Contains(car, road.World.Manager.Pools[0].PooledObjects);
     }
 }
 
@@ -200,6 +215,41 @@ public class TrafficAllocationTests
         road.World.Host.RunSeconds(5f);
         Assert.NotEmpty(road.Drivers());
         Assert.Equal(0, AllocationProbe.FewestBytes(_ => road.World.Host.RunFrames(1), 100));
+    }
+
+    /// <summary>
+    /// A whole car re-adds its rigid body to the physics world on every hand-out; a bare one (the
+    /// pool, the spawner, the follower and the driver alone) shows the traffic's own share.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, Skip = "the physics world still allocates when a body is added again")]
+    public void Handing_cars_out_and_taking_them_back_allocates_nothing_once_every_copy_has_driven(bool wholeCar)
+    {
+        using var road = new TrafficRoad(length: 1000f, spacing: 40f, lanes: 2, direction: LaneDirection.JalurKiri);
+        // One pool, so the same copies come out of its stack every time.
+        road.World.Manager.Pools[0].Prefab = wholeCar ? TrafficWorld.CarTemplate() : new Template("Bare", () => new SceneObject("Bare") { Tag = Tags.Car });
+        road.Road.PoolLabels = ["Car1"];
+        road.Road.spawnPeriod = 1000f;
+        road.Road.BuildLanePoints();
+        var home = new Vector3(40f, 0f, 500f);
+        road.Player.Transform.Position = home;
+        road.Start();
+        int fleet = road.Drivers().Count;
+        Assert.InRange(fleet, 8, 20);
+
+        // Far away, every car goes back to the pool in the next frame; home again, the fill hands them out.
+        Assert.Equal(0, AllocationProbe.FewestBytes(i =>
+        {
+            if (i % 2 == 0) road.Player.Transform.Position = home + new Vector3(0f, 0f, 2000f);
+            else
+            {
+                road.Player.Transform.Position = home;
+                road.Road.SpawnAwal();
+            }
+            road.World.Host.RunFrames(1);
+        }, 20));
+        Assert.Equal(fleet, road.Drivers().Count);
     }
 }
 

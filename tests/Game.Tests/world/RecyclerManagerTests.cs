@@ -73,23 +73,21 @@ public class RecyclerManagerTests
     }
 
     [Fact]
-    public void A_recycled_car_comes_back_without_its_old_follower_and_driver_even_in_the_same_frame()
+    public void A_recycled_car_comes_back_with_its_follower_and_driver_switched_off_even_in_the_same_frame()
     {
         using var world = new TrafficWorld(Pool("Car1", 1));
         var car = RecyclerManager.Spawn("Car1", Vector3.Zero, Quaternion.Identity)!;
-        var oldFollower = car.AddComponent(new LaneFollower());
-        var oldDriver = car.AddComponent(new CarAIController());
+        var follower = car.AddComponent(new LaneFollower());
+        var driver = car.AddComponent(new CarAIController());
         car.Recycle();
         var again = RecyclerManager.Spawn("Car1", Vector3.Zero, Quaternion.Identity)!;
         Assert.Same(car, again);
         Assert.Null(TrafficParts.Newest<LaneFollower>(again));
         Assert.Null(TrafficParts.Newest<CarAIController>(again));
-        Assert.False(oldDriver.Enabled);
 
         world.Host.RunFrames(1);
-        Assert.True(oldFollower.IsDestroyed && oldDriver.IsDestroyed);
-        Assert.Null(again.GetComponent<LaneFollower>());
-        Assert.Null(again.GetComponent<CarAIController>());
+        Assert.False(follower.Enabled || driver.Enabled);
+        Assert.False(follower.IsDestroyed || driver.IsDestroyed);
     }
 
     [Fact]

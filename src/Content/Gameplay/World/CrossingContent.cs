@@ -24,9 +24,13 @@ internal sealed class CrossingContent
     public const float LocoLength = 13f;
     public const float CoachLength = 16f;
     public const float TrainLength = 2f * LocoLength + CoachLength + 1f;
-    public const float ArmRaised = -85f;
+    /// <summary>Raised, an arm leans a little back over its kerb: short of upright it leant into the lane and held up buses.</summary>
+    public const float ArmRaised = -95f;
     public const float ArmSeconds = 3f;
     public const float BlinkSeconds = 1f;
+
+    /// <summary>How far before its barrier traffic finds a closed crossing's stop: far enough that a rising arm is clear when it gets there.</summary>
+    public const float StopShort = 3f;
 
     private static readonly Color Ballast = new(0.45f, 0.42f, 0.38f);
     private static readonly Color RailSteel = new(0.55f, 0.55f, 0.57f);
@@ -91,9 +95,7 @@ internal sealed class CrossingContent
         _blocks.Box(barrier, "Motor", new Vector3(0.5f, 0.6f, 0.4f), new Vector3(0f, 0.1f, -0.3f), White);
         var arm = BlockKit.Pivot(barrier, "Lengan", new Vector3(0f, 0.2f, 0f));
         arm.AddComponent<RigidBody>().IsKinematic = true;
-        // It stands at the kerb facing across: its distance from the track's line along that facing is the half road it closes.
-        var offset = barrier.Transform.Position - barrier.Transform.Parent!.Position;
-        float reach = MathF.Max(2f, -Vector3.Dot(offset with { Y = 0f }, barrier.Transform.Forward) + 0.3f);
+        float reach = Reach(barrier.Transform);
         for (int k = 0; k < 6; k++)
             _blocks.Box(arm, "Belang", new Vector3(0.12f, 0.12f, reach / 6f), new Vector3(0f, 0f, reach / 6f * (k + 0.5f)), k % 2 == 0 ? Red : White);
         // Down, the arm stops what drives into it (traffic probes see it too).
@@ -110,10 +112,38 @@ internal sealed class CrossingContent
         bell.MaxDistance = 120f;
     }
 
+    // It stands at the kerb facing across: its distance from the track's line along that facing is the half road it closes.
+    private static float Reach(Transform barrier)
+    {
+        var offset = barrier.Position - barrier.Parent!.Position;
+        return MathF.Max(2f, -Vector3.Dot(offset with { Y = 0f }, barrier.Forward) + 0.3f);
+    }
+
+    /// <summary>
+    /// A red-signal stop across the lanes a barrier closes, STOPSHORT metres before it on the side
+    /// the traffic comes from. It hangs on the crossing's signal, so it is there exactly while the
+    /// lamps are lit: traffic waits at the closed crossing and goes when it opens, as at a junction.
+    /// </summary>
+    private static void Stop(SceneObject signal, Transform barrier)
+    {
+        float reach = Reach(barrier);
+        var offset = barrier.Position - barrier.Parent!.Position;
+        var away = barrier.Right * MathF.Sign(Vector3.Dot(offset, barrier.Right));
+        var stop = new SceneObject("Stop " + barrier.Owner.Name) { Tag = Tags.LampuMerah };
+        stop.Transform.SetParent(signal.Transform, false);
+        stop.Transform.SetPositionAndRotation(barrier.Position + barrier.Forward * (reach * 0.5f) + away * StopShort, barrier.Rotation);
+        var box = stop.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f, 2f, reach);
+        box.IsTrigger = true;
+    }
+
     private void Signal(SceneObject signal)
     {
+        var crossing = signal.Transform.Parent!;
+        Stop(signal, crossing.GetChild(1));
+        Stop(signal, crossing.GetChild(2));
         // The post stays when the lamps go dark, so it hangs on the first barrier.
-        var first = signal.Transform.Parent!.GetChild(1).Owner;
+        var first = crossing.GetChild(1).Owner;
         var foot = signal.Transform.Position with { Y = 0f };
         var post = _blocks.Post(first, "Tiang Sinyal", 0.1f, 3f, Vector3.Zero, Dark);
         post.Transform.Position = foot + new Vector3(0f, 1.5f, 0f);

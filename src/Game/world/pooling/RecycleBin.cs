@@ -42,23 +42,18 @@ public sealed class RecycleBin
         if (PooledObjects.Contains(go) || PooledObjects.Count >= MaxItems) return;
         go.GetComponent<IPooled>()?.OnRecycle();
         go.SetActive(false);
-        RemoveTrafficParts(go);
+        ParkTrafficParts(go);
         go.Transform.Position = Vector3.Zero;
         PooledObjects.Push(go);
     }
 
-    // Every copy, also one added by a hand-out earlier in this frame; disabled at once, so a copy
-    // handed out again before the frame ends does not wake its old driver.
-    private void RemoveTrafficParts(SceneObject go)
+    // Switched off, not removed: the next traffic spawn switches the same parts on again, so a
+    // spawn adds no components. Every copy, also one added by a hand-out earlier in this frame.
+    private static void ParkTrafficParts(SceneObject go)
     {
-        var runtime = go.Runtime ?? _runtime;
         var parts = go.Components;
         for (int i = 0; i < parts.Count; i++)
-        {
-            if (parts[i] is not (LaneFollower or CarAIController) || parts[i].IsDestroyed) continue;
-            parts[i].Enabled = false;
-            runtime?.Destroy(parts[i]);
-        }
+            if (parts[i] is LaneFollower or CarAIController) parts[i].Enabled = false;
     }
 
     public void ClearRecycleBin(bool destroyObjects)

@@ -21,17 +21,20 @@ public class CarAIController : Behaviour
     public const float DespawnDistance = 350f;
 
     /// <summary>
-    /// Frames between two looks ahead. The rays are most of a driver's cost; at 60 frames a second
-    /// a car at toll-road speed moves under a metre between looks, far inside the stopping distances.
-    /// Cars take turns, so the work is spread evenly over the frames.
+    /// Seconds between two looks ahead (every third frame at 60 frames a second). The rays are most
+    /// of a driver's cost; a car at toll-road speed moves about a metre between looks, well inside
+    /// its stopping distances. Cars take turns, so the work is spread evenly over the frames.
     /// </summary>
-    public const int ProbeEvery = 2;
+    public const float ProbeInterval = 0.045f;
 
     /// <summary>
     /// Seconds a car waits behind a car of another road or lane before it goes on regardless:
     /// queues that meet at a junction would otherwise hold each other for ever.
     /// </summary>
     public const float Patience = 15f;
+
+    /// <summary>Smallest change of a two-wheeler's orientation worth applying (about 0.02° about the vertical).</summary>
+    public const float MinimumTurn = 2e-4f;
 
     /// <summary>What the probes see: solid things and, among triggers, only those not on the ignore-ray layer (the signal stops).</summary>
     public const int ProbeMask = PhysicsLayers.DefaultRaycastMask;
@@ -43,6 +46,8 @@ public class CarAIController : Behaviour
     private PhysicsWorld? _physics;
     private CarWheels? _carWheels;
     private bool _recycled;
+    private bool _tripStarted;
+    private float _sinceProbe;
 
     /// <summary>The vehicle this one stops for, while it does.</summary>
     private CarAIController? _waitingFor;
@@ -96,11 +101,10 @@ public class CarAIController : Behaviour
         carMove = GetComponent<CarMove>();
     }
 
+    // What the vehicle is made of never changes: learnt once, on the driver's first frame.
     protected override void OnStart()
     {
         _physics = Runtime?.GetSystem<PhysicsWorld>();
-        player = Engine.FindWithTag(Tags.Player);
-        startSpeed = moveSpeed;
         Owner.GetComponentsInChildren(Counted);
         isABike = Counted.Count < 3;
         isACar = !isABike;
@@ -112,8 +116,34 @@ public class CarAIController : Behaviour
             if (Transform.InverseTransformPoint(wheels[i].Transform.Position).Z > 0f) _frontWheels |= 1 << i;
     }
 
+    // The pools keep a car's driver and switch it off and on again: each spawn starts a fresh trip
+    // (its target speed is the spawner's to set).
+    protected override void OnEnabled()
+    {
+        fwdVector = LRVector = Vector3.Zero;
+        startSpeed = curMoveSpeed = 0f;
+        angleBetweenPoint = upTurnTimer = waktu = 0f;
+        moveBrake = tempStop = hilang = false;
+        player = null;
+        _recycled = false;
+        _waitingFor = null;
+        _carWait = 0f;
+        _tripStarted = false;
+        // Ids of copies of one template step evenly; scrambled, they share the frames out evenly.
+        _sinceProbe = ProbeInterval * ((ulong)Owner.InstanceId * 0x9E3779B97F4A7C15UL >> 40) / (1 << 24);
+    }
+
+    /// <summary>The first step of a trip: the spawner has set the target speed by now.</summary>
+    private void StartTrip()
+    {
+        _tripStarted = true;
+        player = Engine.FindWithTag(Tags.Player);
+        startSpeed = moveSpeed;
+    }
+
     protected override void OnUpdate()
     {
+        if (!_tripStarted) StartTrip();
         if (_recycled || follower == null) return;
         var p = Transform.Position;
         var f = Transform.Forward;
@@ -121,7 +151,12 @@ public class CarAIController : Behaviour
         fwdVector = new Vector3(p.X + f.X * half + 0.1f, p.Y + 1f, p.Z + f.Z * half + 0.1f);
         LRVector = fwdVector;
 
-        if ((Owner.InstanceId + Time.FrameCount) % ProbeEvery == 0) PushRay();
+        _sinceProbe += Time.DeltaTime;
+        if (_sinceProbe >= ProbeInterval)
+        {
+            PushRay();
+            _sinceProbe = 0f;
+        }
         if (carMove != null && isACar) carMove.Move(curMoveSpeed, 0f, 0f, 0f);
 
         if (player.IsAlive() && Vector3.Distance(p, player!.Transform.Position) > DespawnDistance)
@@ -145,6 +180,7 @@ public class CarAIController : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        if (!_tripStarted) StartTrip();
         if (_recycled || follower == null || rigbody == null) return;
         // The road's section is being unloaded: the car goes back before its ground does.
         if (!follower.Path.IsAlive() || !follower.Path!.IsActiveAndEnabled || follower.Path.Owner.Scene is not { IsUnloaded: false })
@@ -180,7 +216,10 @@ public class CarAIController : Behaviour
             var facing = QuaternionX.LookRotation(target - position);
             var blend = QuaternionX.Nlerp(rotation, facing, MathF.Min(4f * dt, 1f));
             // Only the turn about the vertical is taken from the blend, so the rider stays upright.
-            body.Rotation = Quaternion.Normalize(new Quaternion(rotation.X, blend.Y, rotation.Z, rotation.W));
+            var turned = Quaternion.Normalize(new Quaternion(rotation.X, blend.Y, rotation.Z, rotation.W));
+            // Turning the body moves it in the physics world afresh; a turn too small to see waits
+            // until the rider is far enough off its line (a few hundredths of a degree) to make one.
+            if (MathF.Abs(turned.Y - rotation.Y) + MathF.Abs(turned.W - rotation.W) > MinimumTurn) body.Rotation = turned;
         }
 
         if (dist >= 10f) moveBrake = false;
@@ -190,7 +229,7 @@ public class CarAIController : Behaviour
             if (angleBetweenPoint > maxAngleToMoveBreak) moveBrake = true;
         }
 
-        if (dist > follow.ReachThreshold)
+        if (dist > follow.ReachThreshold && !Passed(position))
         {
             if (!isABike) return;
             var v = body.Velocity;
@@ -278,8 +317,8 @@ public class CarAIController : Behaviour
         {
             var otherFollower = TrafficParts.Newest<LaneFollower>(other);
             var driver = TrafficParts.Newest<CarAIController>(other);
-            bool sameLane = otherFollower != null && driver != null && otherFollower.Lane == follower!.Lane;
-            _carWait = tempStop && curMoveSpeed == 0f ? _carWait + Time.DeltaTime * ProbeEvery : 0f;
+            bool sameLane = otherFollower != null && driver != null && otherFollower.Lane == follower!.Lane && AheadOnLane(other.Transform.Position);
+            _carWait = tempStop && curMoveSpeed == 0f ? _carWait + _sinceProbe : 0f;
             if (_carWait > Patience && (!sameLane || otherFollower!.Path != follower!.Path))
             {
                 Clear();
@@ -291,6 +330,39 @@ public class CarAIController : Behaviour
         else if (other.CompareTag(Tags.Player)) PlayerInView(other, d, startSpeed, ref moveSpeed, ref tempStop);
         else if (other.CompareTag(Tags.LampuMerah)) LampuInView(other, d, startSpeed, ref moveSpeed, ref tempStop);
         else Clear();
+    }
+
+    /// <summary>
+    /// Whether POSITION is already beyond the target, across the line through it square to the
+    /// lane. A car that passed its point more than the reach threshold aside would otherwise turn
+    /// back for it, and in a junction such a car faces the queue it came from.
+    /// </summary>
+    private bool Passed(Vector3 position)
+    {
+        var along = LaneDirection();
+        var past = position - follower!.FinishPosition;
+        return along != Vector3.Zero && past.X * along.X + past.Z * along.Z > 0f;
+    }
+
+    /// <summary>
+    /// Whether POINT lies ahead along this car's lane. A car that a knock has turned about sees
+    /// the cars behind it in its probes; waiting for them, it would hold them and itself for ever.
+    /// </summary>
+    private bool AheadOnLane(Vector3 point)
+    {
+        var along = LaneDirection();
+        return along == Vector3.Zero || Vector3.Dot(point - Transform.Position, along) > 0f;
+    }
+
+    /// <summary>The way the lane runs into the target point (level), or zero where there is no segment to tell.</summary>
+    private Vector3 LaneDirection()
+    {
+        var follow = follower!;
+        int back = follow.TargetIndex + (follow.Forward ? -1 : 1);
+        if (back < 0 || back > follow.LastTargetIndex + 1) return Vector3.Zero;
+        var along = follow.FinishPosition - follow.GetLanePoint(back);
+        along.Y = 0f;
+        return along.LengthSquared() < 1e-6f ? Vector3.Zero : along;
     }
 
     private void Clear()

@@ -29,8 +29,15 @@ public class CarWheels : Behaviour
         if (useCustomCenterOfMass && GetComponent<RigidBody>() is { } body) body.CenterOfMass = centerOfMassOffset;
     }
 
+    /// <summary>Beyond this distance from the player a tyre is a few pixels across: it stays as it was.</summary>
+    public const float TyreDetailDistance = 80f;
+
+    private SceneObject? _player;
+
     protected override void OnUpdate()
     {
+        if (!_player.IsAlive() || !_player!.ActiveInHierarchy) _player = Engine.FindWithTag(Tags.Player);
+        if (_player != null && Vector3.DistanceSquared(_player.Transform.Position, Transform.Position) > TyreDetailDistance * TyreDetailDistance) return;
         int n = System.Math.Min(WheelColliders.Length, tireMeshes.Length);
         for (int i = 0; i < n; i++)
         {

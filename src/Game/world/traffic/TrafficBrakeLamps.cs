@@ -10,11 +10,14 @@ public class TrafficBrakeLamps : Behaviour
     public Material? Off;
     public Material? On;
 
+    // A car keeps its one driver from its first spawn on; the pools only switch it off and on.
+    private CarAIController? _driver;
+
     protected override void OnUpdate()
     {
         if (Lamps == null) return;
-        var driver = TrafficParts.Newest<CarAIController>(Owner);
-        bool braking = driver != null && (driver.tempStop || driver.moveSpeed < driver.curMoveSpeed - 0.5f);
+        var driver = _driver ??= GetComponent<CarAIController>();
+        bool braking = driver is { Enabled: true } && (driver.tempStop || driver.moveSpeed < driver.curMoveSpeed - 0.5f);
         var look = braking ? On : Off;
         if (Lamps.SharedMaterial != look) Lamps.SharedMaterial = look;
     }

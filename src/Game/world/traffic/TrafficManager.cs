@@ -45,7 +45,7 @@ public class TrafficManager : LanePath
     {
         if (Runtime == null) return;
         foreach (var driver in Runtime.FindObjectsOfType<CarAIController>())
-            if (driver.follower?.Path == this) driver.Owner.Recycle();
+            if (driver.Enabled && driver.follower?.Path == this) driver.Owner.Recycle();
     }
 
     private IEnumerator StartUp()
@@ -102,8 +102,7 @@ public class TrafficManager : LanePath
         var car = RecyclerManager.Spawn(label, point, Quaternion.Identity);
         if (car == null) return;
 
-        var follower = car.AddComponent(new LaneFollower { Path = this });
-        var driver = car.AddComponent(new CarAIController());
+        var (follower, driver) = TakeParts(car);
         CarInitialize(driver);
         follower.StartAt(lane, index, Loop, forward);
 
@@ -117,6 +116,22 @@ public class TrafficManager : LanePath
             body.AngularVelocity = Vector3.Zero;
         }
         else car.Transform.SetPositionAndRotation(point, facing);
+    }
+
+    /// <summary>
+    /// The car's lane follower and driver: made on its first spawn, switched back on (the driver
+    /// starting a fresh trip) on every later one, so a spawn allocates nothing.
+    /// </summary>
+    private (LaneFollower, CarAIController) TakeParts(SceneObject car)
+    {
+        var follower = car.GetComponent<LaneFollower>() ?? car.AddComponent(new LaneFollower());
+        follower.Path = this;
+        follower.NextFinishPosition = Vector3.Zero;
+        follower.Enabled = true;
+        var driver = car.GetComponent<CarAIController>();
+        if (driver == null) driver = car.AddComponent(new CarAIController());
+        else driver.Enabled = true;
+        return (follower, driver);
     }
 
     private bool OnGround(Vector3 point)

@@ -2,10 +2,10 @@ using LintasJawa.Platform.Core;
 
 namespace LintasJawa.Game;
 
-/// <summary>Finds the live traffic parts of a pooled vehicle, never the ones its last recycling is still removing.</summary>
+/// <summary>Finds the live traffic parts of a pooled vehicle, never the ones its recycling switched off.</summary>
 public static class TrafficParts
 {
-    /// <summary>The most recently added enabled T on O (removed parts stay listed until the frame ends).</summary>
+    /// <summary>The most recently added enabled T on O that is not being removed.</summary>
     public static T? Newest<T>(SceneObject o) where T : Component
     {
         var parts = o.Components;
