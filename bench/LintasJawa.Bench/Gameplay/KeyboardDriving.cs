@@ -12,7 +12,7 @@ namespace LintasJawa.Bench.Gameplay;
 /// less far than the road ahead asks (the angle that would carry the vehicle onto the aim point) and
 /// let go when they are there; hold the throttle below the speed the road ahead allows, brake above
 /// it. The speed allowed takes every bend of the next 150 m at a comfortable sideways pull, with room
-/// to slow for it, keeps a gap to a vehicle or a red signal's stop line seen ahead along the road,
+/// to slow for it, and the arc onto the aim point at the same pull while the vehicle is not yet lined up, keeps a gap to a vehicle or a red signal's stop line seen ahead along the road,
 /// and stops at the end of the last section's line.
 /// </summary>
 internal sealed class KeyboardDriving
@@ -28,6 +28,11 @@ internal sealed class KeyboardDriving
     private const int SharpSpan = 4;
     private const float CornerSpeed = 3.5f;
     private const float GapMetres = 8f;
+    private const float Patience = 4f;
+    private const float CreepSpeed = 1.5f;
+
+    /// <summary>How often <see cref="Decide"/> is called, seconds.</summary>
+    public const float DecideSeconds = 0.1f;
     private const float SeenAhead = 60f;
 
     private readonly RouteDriver _route;
@@ -52,6 +57,8 @@ internal sealed class KeyboardDriving
         _halfLength = front + 1f;
     }
 
+    private float _heldFor;
+
     /// <summary>The speed the road ahead allows, from the last decision.</summary>
     public float Allowed { get; private set; }
 
@@ -65,15 +72,22 @@ internal sealed class KeyboardDriving
         var aim = vehicle.InverseTransformPoint(Flat.ToWorld(line[next], vehicle.Position.Y));
         // Past the end of a section's line the road runs on straight to the hand-over.
         bool pastTheEnd = next == line.Count - 1 && aim.Z < 1f;
-        float want = 0f;
+        float want = 0f, arc = float.MaxValue;
         if (!pastTheEnd)
         {
             float reach = MathF.Max(new Vector2(aim.X, aim.Z).Length(), 1f);
             float alpha = MathF.Atan2(aim.X, aim.Z);
             want = MathF.Atan(2f * _wheelbase * MathF.Sin(alpha) / reach) * 180f / MathF.PI;
+            // The circle onto the aim point: no faster than it can be driven, until the vehicle lines up again.
+            float sine = MathF.Abs(MathF.Sin(alpha));
+            if (sine > 1e-3f) arc = MathF.Sqrt(ComfortGrip * reach / (2f * sine));
         }
         float have = _vehicle.SteeringAngle;
-        Allowed = MathF.Min(AllowedSpeed(line, next, Flat.FromWorld(vehicle.Position)), GapSpeed(aim));
+        float gap = GapSpeed(aim);
+        // Held by a car that waits for this vehicle in turn, a person creeps on after a while.
+        _heldFor = gap < 0.5f && MathF.Abs(speed) < 0.5f ? _heldFor + DecideSeconds : gap < 0.5f ? _heldFor : 0f;
+        if (_heldFor > Patience) gap = MathF.Max(gap, CreepSpeed);
+        Allowed = MathF.Min(MathF.Min(AllowedSpeed(line, next, Flat.FromWorld(vehicle.Position)), gap), MathF.Max(arc, CornerSpeed));
         return (want < have - SteerSlackDegrees, want > have + SteerSlackDegrees, speed < Allowed - 0.5f, speed > Allowed + 0.5f);
     }
 

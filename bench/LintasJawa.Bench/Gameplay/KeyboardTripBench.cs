@@ -25,7 +25,6 @@ namespace LintasJawa.Bench.Gameplay;
 public static class KeyboardTripBench
 {
     private const string Title = "Lintas Jawa keyboard trip";
-    private const float DecideSeconds = 0.1f;
     private const float MaxFrameSeconds = 0.1f;
 
     public static void Run(string[] args)
@@ -95,14 +94,14 @@ public static class KeyboardTripBench
             }
             if (backUntil < 0 && now >= nextDecision)
             {
-                nextDecision = now + DecideSeconds;
+                nextDecision = now + KeyboardDriving.DecideSeconds;
                 var (left, right, throttle, brake) = person.Decide();
                 keys.Hold("a", left);
                 keys.Hold("d", right);
                 keys.Hold("w", throttle);
                 keys.Hold("s", brake);
                 // Held against something with the road clear ahead, a person backs off a little and tries again.
-                stuckFor = throttle && MathF.Abs(speed) < 1f ? stuckFor + DecideSeconds : 0;
+                stuckFor = throttle && MathF.Abs(speed) < 1f ? stuckFor + KeyboardDriving.DecideSeconds : 0;
                 if (stuckFor > 3)
                 {
                     keys.ReleaseAll();
