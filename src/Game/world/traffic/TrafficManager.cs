@@ -19,12 +19,8 @@ public class TrafficManager : LanePath
     public const float FillRadius = 250f;
     public const float RingRadius = 350f;
 
-    /// <summary>
-    /// How far along its lane, either way, a spawn point must be clear of other vehicles: half the
-    /// longest vehicle and a little. Only its own lane counts: a car beside it in the next lane does
-    /// not stop a spawn.
-    /// </summary>
-    public const float ClearAlong = 6.5f;
+    /// <summary>How close to a lane point another vehicle may stand before the point is skipped.</summary>
+    public const float ClearRadius = 3f;
 
     private readonly List<Collider> _occupants = new();
 
@@ -100,11 +96,8 @@ public class TrafficManager : LanePath
     private void SpawnAt(int lane, int index, bool forward)
     {
         var point = LanePoints[lane, index];
-        var ahead = LanePoints[lane, forward ? index + 1 : index - 1] - point;
-        ahead.Y = 0f;
-        var facing = ahead.LengthSquared() > 1e-8f ? QuaternionX.LookRotation(ahead) : Quaternion.Identity;
         // A road whose section is going spawns nothing more.
-        if (Owner.Scene is not { IsUnloaded: false } || Occupied(point, facing) || !OnGround(point)) return;
+        if (Owner.Scene is not { IsUnloaded: false } || Occupied(point) || !OnGround(point)) return;
         string label = PoolLabels[Engine.Random.Range(0, PoolLabels.Length)];
         var car = RecyclerManager.Spawn(label, point, Quaternion.Identity);
         if (car == null) return;
@@ -113,6 +106,9 @@ public class TrafficManager : LanePath
         CarInitialize(driver);
         follower.StartAt(lane, index, Loop, forward);
 
+        var ahead = LanePoints[lane, forward ? index + 1 : index - 1] - point;
+        ahead.Y = 0f;
+        var facing = ahead.LengthSquared() > 1e-8f ? QuaternionX.LookRotation(ahead) : Quaternion.Identity;
         if (car.GetComponent<RigidBody>() is { } body)
         {
             body.MoveTo(point, facing);
@@ -144,12 +140,11 @@ public class TrafficManager : LanePath
         return physics == null || physics.Raycast(point + Vector3.UnitY * 3f, -Vector3.UnitY, 6f, out _, PhysicsLayers.DefaultRaycastMask);
     }
 
-    private bool Occupied(Vector3 point, Quaternion facing)
+    private bool Occupied(Vector3 point)
     {
         var physics = Runtime?.GetSystem<PhysicsWorld>();
         if (physics == null) return false;
-        var lane = new Vector3(MathF.Max(LaneWidth * 0.5f - 0.3f, 0.5f), 1f, ClearAlong);
-        physics.OverlapBox(point + Vector3.UnitY, lane, facing, _occupants);
+        physics.OverlapSphere(point + Vector3.UnitY, ClearRadius, _occupants);
         foreach (var c in _occupants)
         {
             var o = c.AttachedRigidBody?.Owner ?? c.Owner;
