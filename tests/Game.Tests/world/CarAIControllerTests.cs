@@ -223,7 +223,7 @@ public class TrafficAllocationTests
     /// </summary>
     [Theory]
     [InlineData(false)]
-    [InlineData(true, Skip = "whole cars now come and go at 0 B, but the fill hands out fewer of them than went back (12 of 18): not yet looked into")]
+    [InlineData(true, Skip = "whole cars come and go at 0 B, but the spawn check's 3 m sphere counts a car in the next lane as standing on the point, so later fills hand out fewer cars than the first (12 of 18)")]
     public void Handing_cars_out_and_taking_them_back_allocates_nothing_once_every_copy_has_driven(bool wholeCar)
     {
         using var road = new TrafficRoad(length: 1000f, spacing: 40f, lanes: 2, direction: LaneDirection.JalurKiri);
