@@ -21,15 +21,7 @@ public class RailCrossingDriveTests
     public void The_barriers_are_down_while_the_train_crosses_and_the_bus_drives_over_after_it()
     {
         using var world = new GameplayWorld();
-        world.Runtime.Settings.SetString(GameSettings.KotaAsal.Key, Kota.Surabaya);
-        world.Open();
-        world.RunUntilDriving();
-        var load = world.Runtime.Scenes.LoadAsync("Terrain9", SceneLoadMode.Additive);
-        Assert.True(world.Host.RunUntil(() => load.IsDone, 50_000_000));
-        var data = GameplayWorld.World.RequireSection("Terrain9");
-        var crossingData = data.RailCrossings[0];
-        var road = data.RequireRoad(crossingData.RoadId);
-        var crossing = world.Runtime.Find("Perlintasan 0")!.Transform;
+        var (crossingData, road, crossing) = Terrain9Crossing.Open(world);
         var train = crossing.Find("Kereta")!;
         var barriers = new[] { crossing.GetChild(1), crossing.GetChild(2) };
         var signal = crossing.GetChild(3).Owner;

@@ -18,15 +18,7 @@ public class RailCrossingTrafficTests
     public void Traffic_waits_before_a_closed_crossing_and_drives_over_when_it_opens()
     {
         using var world = new GameplayWorld();
-        world.Runtime.Settings.SetString(GameSettings.KotaAsal.Key, Kota.Surabaya);
-        world.Open();
-        world.RunUntilDriving();
-        var load = world.Runtime.Scenes.LoadAsync("Terrain9", SceneLoadMode.Additive);
-        Assert.True(world.Host.RunUntil(() => load.IsDone, 50_000_000));
-        var data = GameplayWorld.World.RequireSection("Terrain9");
-        var crossingData = data.RailCrossings[0];
-        var road = data.RequireRoad(crossingData.RoadId);
-        var crossing = world.Runtime.Find("Perlintasan 0")!.Transform;
+        var (crossingData, road, crossing) = Terrain9Crossing.Open(world);
         var signal = crossing.GetChild(3);
         var stops = Enumerable.Range(0, signal.ChildCount).Select(signal.GetChild).Where(t => t.Owner.CompareTag(Tags.LampuMerah)).ToList();
         Assert.Equal(2, stops.Count);
