@@ -160,9 +160,12 @@ public static class KeyboardTripBench
             if (speed < lastSpeed - 3f && physics != null)
             {
                 var nose = player.Transform.TransformPoint(new System.Numerics.Vector3(0f, 1f, 0f));
-                string what = physics.SphereCast(nose, 1.2f, player.Transform.Forward, 8f, out var hit, ignore: vehicle.Body)
-                    ? $"{(hit.Collider.AttachedRigidBody?.Owner ?? hit.Collider.Owner).Name} ({(hit.Collider.AttachedRigidBody?.Owner ?? hit.Collider.Owner).Tag}) {hit.Distance:0.0} m ahead"
-                    : "nothing ahead";
+                string what = "nothing ahead";
+                if (physics.SphereCast(nose, 1.2f, player.Transform.Forward, 8f, out var hit, ignore: vehicle.Body))
+                {
+                    var other = hit.Collider.AttachedRigidBody?.Owner ?? hit.Collider.Owner;
+                    what = $"{other.Name} ({other.Tag}) {hit.Distance:0.0} m ahead";
+                }
                 Console.WriteLine($"{now - start,6:0.0} s  sudden stop {lastSpeed * 3.6f:0} > {speed * 3.6f:0} km/h: {what}");
             }
             lastSpeed = speed;
